@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Fruitfall.Engine.Input;
+
+/// <summary>
+/// What the player is pressing this frame. The backend (or a test) writes the raw state at any time;
+/// <see cref="BeginFrame"/> turns it into this frame's presses, releases and touch phases.
+/// Positions are game-view pixels, origin bottom-left, y up. Without real touches the left mouse
+/// button acts as finger 0, so a mouse drag is a touch drag.
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxTouches = 10;
+    private readonly bool[] _keysRaw = new bool[(int)Key.Count];
+    private readonly bool[] _keys = new bool[(int)Key.Count];
+    private readonly bool[] _keysPrevious = new bool[(int)Key.Count];
+    private readonly bool[] _mouseRaw = new bool[(int)MouseButton.Count];
+    private readonly bool[] _mouse = new bool[(int)MouseButton.Count];
+    private readonly bool[] _mousePrevious = new bool[(int)MouseButton.Count];
+    private readonly RawTouch[] _rawTouches = new RawTouch[MaxTouches];
+    private readonly Touch[] _touches = new Touch[MaxTouches];
+    private readonly Vector2[] _previousTouchPositions = new Vector2[MaxTouches];
+    private readonly bool[] _previousTouchDown = new bool[MaxTouches];
+    private Vector2 _pointerRaw;
+    private Vector2 _previousPointer;
+    private bool _hasRealTouches;
+
+    public bool MouseActsAsTouch { get; set; } = true;
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public float ScrollDelta { get; private set; }
+    public int TouchCount { get; private set; }
+    private float _scrollRaw;
+
+    // ---- written by the backend or a test ----------------------------------------------------
+
+    public void SetPointer(Vector2 position) => _pointerRaw = position;
+    public void SetMouseButton(MouseButton button, bool down) => _mouseRaw[(int)button] = down;
+    public void SetKey(Key key, bool down) => _keysRaw[(int)key] = down;
+    public void AddScroll(float amount) => _scrollRaw += amount;
+
+    /// <summary>A real touch screen finger; once any is reported the mouse stops acting as a touch.</summary>
+    public void SetTouch(int fingerId, Vector2 position, bool down)
+    {
+        if (fingerId is < 0 or >= MaxTouches) return;
+        _hasRealTouches = true;
+        _rawTouches[fingerId] = new RawTouch(position, down);
+    }
+
+    /// <summary>Lets go of everything (focus lost): pressed keys and fingers end on the next frame.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_keysRaw);
+        Array.Clear(_mouseRaw);
+        for (var i = 0; i < MaxTouches; i++) _rawTouches[i] = _rawTouches[i] with { Down = false };
+    }
+
+    // ---- read by the game ----------------------------------------------------------------------
+
+    public bool GetKey(Key key) => _keys[(int)key];
+    public bool GetKeyDown(Key key) => _keys[(int)key] && !_keysPrevious[(int)key];
+    public bool GetKeyUp(Key key) => !_keys[(int)key] && _keysPrevious[(int)key];
+    public bool GetMouseButton(MouseButton button) => _mouse[(int)button];
+    public bool GetMouseButtonDown(MouseButton button) => _mouse[(int)button] && !_mousePrevious[(int)button];
+    public bool GetMouseButtonUp(MouseButton button) => !_mouse[(int)button] && _mousePrevious[(int)button];
+
+    public Touch GetTouch(int index) =>
+        index >= 0 && index < TouchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>Called by the loop at the start of every frame.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(_keys, _keysPrevious, _keys.Length);
+        Array.Copy(_keysRaw, _keys, _keys.Length);
+        Array.Copy(_mouse, _mousePrevious, _mouse.Length);
+        Array.Copy(_mouseRaw, _mouse, _mouse.Length);
+
+        PointerDelta = _pointerRaw - _previousPointer;
+        _previousPointer = _pointerRaw;
+        PointerPosition = _pointerRaw;
+        ScrollDelta = _scrollRaw;
+        _scrollRaw = 0f;
+
+        TouchCount = 0;
+        if (_hasRealTouches)
+        {
+            for (var id = 0; id < MaxTouches; id++) AddTouch(id, _rawTouches[id].Position, _rawTouches[id].Down);
+        }
+        else if (MouseActsAsTouch)
+        {
+            AddTouch(0, _pointerRaw, _mouseRaw[(int)MouseButton.Left]);
+        }
+    }
+
+    private void AddTouch(int id, Vector2 position, bool down)
+    {
+        var wasDown = _previousTouchDown[id];
+        _previousTouchDown[id] = down;
+        if (!down && !wasDown) return;
+
+        var delta = wasDown ? position - _previousTouchPositions[id] : Vector2.Zero;
+        _previousTouchPositions[id] = position;
+        var phase = !wasDown ? TouchPhase.Began
+            : !down ? TouchPhase.Ended
+            : delta != Vector2.Zero ? TouchPhase.Moved
+            : TouchPhase.Stationary;
+        _touches[TouchCount++] = new Touch(id, position, delta, phase);
+    }
+
+    private readonly record struct RawTouch(Vector2 Position, bool Down);
+}
+
+/// <summary>The current engine's input.</summary>
+public static class GameInput
+{
+    private static InputState State => Loop.GameEngine.Current.Input;
+
+    public static Vector2 PointerPosition => State.PointerPosition;
+    public static int TouchCount => State.TouchCount;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static bool GetMouseButton(MouseButton button) => State.GetMouseButton(button);
+    public static bool GetMouseButtonDown(MouseButton button) => State.GetMouseButtonDown(button);
+    public static bool GetMouseButtonUp(MouseButton button) => State.GetMouseButtonUp(button);
+}
