@@ -1,17 +1,79 @@
+using System.Diagnostics;
+using System.Reflection;
+using Fruitfall.Engine.Application;
 using Fruitfall.Engine.Loop;
+using Fruitfall.Engine.Raylib;
+using Fruitfall.Launch;
 
 namespace Fruitfall;
 
 public static class Program
 {
+    private const int UsageExitCode = 2;
+
     public static int Main(string[] args)
     {
-        var engine = new GameEngine(new EngineSettings());
-        var frames = 60;
-        for (var i = 0; i < args.Length - 1; i++)
-            if (args[i] == "--frames") frames = int.Parse(args[i + 1]);
-        for (var i = 0; i < frames && !engine.App.QuitRequested; i++) engine.Step(1f / 60f);
-        Console.WriteLine($"Fruitfall ran {engine.Time.FrameCount} frames.");
-        return 0;
+        var parsed = CommandLine.Parse(args);
+        switch (parsed.Action)
+        {
+            case CommandLineAction.ShowHelp:
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            case CommandLineAction.ShowVersion:
+                Console.WriteLine($"Fruitfall {Version}");
+                return 0;
+            case CommandLineAction.Fail:
+                Console.Error.WriteLine(parsed.Error);
+                Console.Error.WriteLine(CommandLine.Usage);
+                return UsageExitCode;
+        }
+
+        var options = parsed.Options;
+        var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
+        var clock = Stopwatch.StartNew();
+        var engine = new GameEngine(new EngineSettings
+        {
+            AssetsRoot = assetsRoot,
+            DataDirectory = DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments),
+            Version = Version,
+            Headless = options.Headless,
+            // Headless runs keep the summed frame times as their clock, so they replay exactly.
+            RealClock = options.Headless ? null : () => clock.Elapsed.TotalSeconds,
+        });
+
+        GameLauncher.RegisterScenes(engine, options);
+        if (!GameLauncher.Start(engine, options))
+        {
+            Console.Error.WriteLine($"Cannot open scene '{options.Scene}'.");
+            return UsageExitCode;
+        }
+
+        var stats = options.Stats ? new FrameStats() : null;
+        var exitCode = options.Headless
+            ? HeadlessRunner.Run(engine, options, stats)
+            : WindowHost.Run(engine, new WindowOptions
+            {
+                StartFullscreen = options.Fullscreen,
+                Audio = !options.NoAudio,
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                FontPath = Path.Combine(assetsRoot, GameLauncher.FontFile),
+                ExtraGlyphs = GameLauncher.ExtraGlyphs,
+                FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds),
+            });
+        if (stats is not null) Console.WriteLine(stats.Summary());
+        return exitCode;
+    }
+
+    /// <summary>The assembly's version without the source revision suffix.</summary>
+    private static string Version
+    {
+        get
+        {
+            var informational = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            var version = informational ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "0.0.0";
+            var plus = version.IndexOf('+');
+            return plus < 0 ? version : version[..plus];
+        }
     }
 }

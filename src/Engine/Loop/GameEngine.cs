@@ -1,7 +1,9 @@
 using Fruitfall.Engine.Application;
+using Fruitfall.Engine.Audio;
 using Fruitfall.Engine.Input;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Physics;
+using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.Resources;
 using Fruitfall.Engine.Routines;
 using Fruitfall.Engine.Scenes;
@@ -9,7 +11,7 @@ using Fruitfall.Engine.Scenes;
 namespace Fruitfall.Engine.Loop;
 
 /// <summary>
-/// One engine instance: its clocks, input, scenes, objects, routines, physics and resources.
+/// One engine instance: its clocks, input, scenes, objects, routines, physics, audio and resources.
 /// The static facades (<see cref="GameTime"/>, <see cref="GameInput"/> …) read <see cref="Current"/>,
 /// the last engine created on this thread, so a test can build one, run it and throw it away.
 /// <para>One <see cref="Step"/> is: input → async scene loads → first frames → fixed physics steps with their
@@ -40,6 +42,8 @@ public sealed class GameEngine
         Routines = new RoutineRunner(() => Time.FrameCount);
         Physics = new PhysicsWorld(this);
         Resources = new ResourceStore(Settings.AssetsRoot);
+        Rendering = new RenderWorld();
+        Audio = new AudioSystem();
     }
 
     public static GameEngine Current => _current ?? throw new InvalidOperationException("No engine has been created on this thread.");
@@ -55,6 +59,9 @@ public sealed class GameEngine
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; }
     public ResourceStore Resources { get; }
+    /// <summary>Cameras, live renderers and global shader values, read by the backend to draw.</summary>
+    public RenderWorld Rendering { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>Draws the frame; set by the window backend, empty when headless.</summary>
     public Action<GameEngine>? Render { get; set; }
@@ -94,6 +101,7 @@ public sealed class GameEngine
             var c = _components[i];
             if (c.IsLive && c.Started && !c.IsDestroyed) c.OnLateUpdate();
         }
+        Audio.Advance(dt);
 
         Render?.Invoke(this);
         FlushDestroys();
@@ -106,6 +114,7 @@ public sealed class GameEngine
         if (App.IsPaused == paused) return;
         App.IsPaused = paused;
         App.IsFocused = !paused;
+        Audio.Paused = paused;
         if (paused) Input.ReleaseAll();
         for (var i = 0; i < _components.Count; i++)
         {

@@ -88,6 +88,14 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first live component of <paramref name="type"/>, for callers that know the type only at run time.</summary>
+    public Component? GetComponent(Type type)
+    {
+        for (var i = 0; i < _components.Count; i++)
+            if (type.IsInstanceOfType(_components[i]) && !_components[i].IsDestroyed) return _components[i];
+        return null;
+    }
+
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;

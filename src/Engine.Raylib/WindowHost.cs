@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Fruitfall.Engine.Loop;
+using Fruitfall.Engine.Raylib.Audio;
+using Fruitfall.Engine.Raylib.Drawing;
+using Fruitfall.Engine.Raylib.Window;
+using RL = Raylib_cs.Raylib;
+
+namespace Fruitfall.Engine.Raylib;
+
+/// <summary>
+/// Runs an engine in a desktop window until the player closes it, the game quits, or the frame limit is reached:
+/// each frame pumps window events and input, steps the engine (which draws through <see cref="GameEngine.Render"/>),
+/// feeds the sound device and presents the view letterboxed.
+/// </summary>
+public static class WindowHost
+{
+    /// <returns>The process exit code: 0 for a clean end, 1 when the last frame could not be written as a screenshot.</returns>
+    public static int Run(GameEngine engine, WindowOptions options)
+    {
+        using var window = new GameWindow(options);
+        using var renderer = new FrameRenderer(engine, options);
+        using var audio = new AudioOutput(engine.Audio, options.Audio);
+        var input = new InputPump();
+        engine.Render = renderer.Render;
+
+        var frames = 0;
+        while (!window.CloseRequested && !engine.App.QuitRequested)
+        {
+            window.BeginFrame(engine);
+            if (window.IsMinimized)
+            {
+                audio.Pump();
+                window.Idle(); // no steps while minimised, so restoring does not bring one huge frame
+                continue;
+            }
+
+            var layout = window.Layout;
+            renderer.Resize(layout.Width, layout.Height);
+            input.Pump(engine.Input, layout);
+
+            var start = Stopwatch.GetTimestamp();
+            engine.Step(RL.GetFrameTime());
+            var stepped = Stopwatch.GetTimestamp();
+            audio.Pump();
+            var presentTicks = window.Present(renderer.View);
+
+            if (options.FrameTimed is { } report)
+            {
+                var renderTicks = renderer.LastRenderTicks;
+                report(new FrameTiming(Milliseconds(stepped - start - renderTicks), Milliseconds(renderTicks + presentTicks)));
+            }
+
+            frames++;
+            if (options.MaxFrames > 0 && frames >= options.MaxFrames) break;
+        }
+
+        engine.Render = null;
+        if (options.ScreenshotPath is { } path && frames > 0 && !Screenshot.Save(renderer.ViewTarget, path)) return 1;
+        return 0;
+    }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}

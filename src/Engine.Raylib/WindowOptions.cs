@@ -1,0 +1,34 @@
+namespace Fruitfall.Engine.Raylib;
+
+/// <summary>How the window host runs the game. Plain values only: Raylib's types stay inside this assembly.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "Fruitfall";
+
+    /// <summary>Open borderless full screen instead of a portrait window.</summary>
+    public bool StartFullscreen { get; init; }
+
+    /// <summary>False plays silently without touching the sound device.</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>Quit after this many frames; 0 runs until the game or the player quits.</summary>
+    public int MaxFrames { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame before quitting; null writes none.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Game view width over height; the window letterboxes around it.</summary>
+    public float ViewAspect { get; init; } = 9f / 16f;
+
+    /// <summary>The UI font file; null or unreadable falls back to Raylib's built-in font with a log line.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Characters the game's texts use beyond the Latin, Greek and Cyrillic sets the font atlas always holds.</summary>
+    public string ExtraGlyphs { get; init; } = "";
+
+    /// <summary>Told after every frame how long its update and its drawing took (for the frame-time summary).</summary>
+    public Action<FrameTiming>? FrameTimed { get; init; }
+}
+
+/// <summary>CPU milliseconds of one frame: the engine's update (without drawing) and the drawing.</summary>
+public readonly record struct FrameTiming(double UpdateMilliseconds, double DrawMilliseconds);

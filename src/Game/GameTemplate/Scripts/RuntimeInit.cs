@@ -1,0 +1,13 @@
+using Fruitfall.Engine.Loop;
+using Fruitfall.Engine.Scenes;
+
+/// <summary>Runs once per application start, after the first scene has loaded: brings up the permanent scenes.</summary>
+public static class RuntimeInit
+{
+    public static void Init()
+    {
+        var scenes = GameEngine.Current.Scenes;
+        scenes.Load(EngineConstants.SERVICES_LEVEL_INDEX, LoadMode.Additive);
+        scenes.Load(EngineConstants.UI_LEVEL_INDEX, LoadMode.Additive);
+    }
+}

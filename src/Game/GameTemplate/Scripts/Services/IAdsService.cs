@@ -1,0 +1,4 @@
+/// <summary>Rewarded, interstitial and banner advertisements.</summary>
+public interface IAdsService
+{
+}

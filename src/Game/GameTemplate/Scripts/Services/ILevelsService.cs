@@ -1,0 +1,4 @@
+/// <summary>Maps level numbers to level scenes.</summary>
+public interface ILevelsService
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>Localised texts by key.</summary>
+public interface ILocalisationService
+{
+}

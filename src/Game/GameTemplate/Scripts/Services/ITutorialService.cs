@@ -1,0 +1,4 @@
+/// <summary>Starts and tracks the tutorials.</summary>
+public interface ITutorialService
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The player's coin balance.</summary>
+public interface IWalletService
+{
+}

@@ -1,0 +1,91 @@
+using Fruitfall.Engine.Diagnostics;
+using Fruitfall.Engine.Loop;
+using Zolva.Configs;
+
+/// <summary>
+/// The game's one log. Plain lines and warnings are development-build only (<see cref="GameConfig.IsDebug"/>);
+/// errors and exceptions are always written, so a player's log file still tells what went wrong.
+/// </summary>
+public static partial class Debug
+{
+    public static Action<string>? OnLog;
+    public static Action<string>? OnError;
+    public static Action<string>? OnWarning;
+    public static Action<string>? OnException;
+
+    private static ILogOutput _output = new LogOutput();
+
+    /// <summary>Where lines go: the console and the log file by default; the developer tools may wrap it.</summary>
+    public static ILogOutput Output
+    {
+        get => _output;
+        set => _output = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    // No engine or no game configuration must not break logging: without it we behave like a release build.
+    private static bool IsDebug => GameEngine.HasCurrent && Configs.Get<GameConfig>()?.IsDebug == true;
+
+    public static void Log(object? message)
+    {
+        if (!IsDebug) return;
+        var text = string.Format("Log: {0}", message);
+        _output.Write(LogLevel.Info, text);
+        OnLog?.Invoke(text);
+    }
+
+    public static void LogWarning(object? message)
+    {
+        if (!IsDebug) return;
+        var text = string.Format("Warning: {0}", message);
+        _output.Write(LogLevel.Warning, text);
+        OnWarning?.Invoke(text);
+    }
+
+    public static void LogError(object? message)
+    {
+        var text = string.Format("Error: {0}", message);
+        _output.Write(LogLevel.Error, text);
+        OnError?.Invoke(text);
+    }
+
+    public static void LogException(Exception exception)
+    {
+        var report = new Exception("Exception: " + exception.Message, exception);
+        _output.WriteException(report);
+        OnException?.Invoke(report.Message);
+    }
+
+    public static void LogFormat(string format, params object?[] args)
+    {
+        if (!IsDebug) return;
+        Log(string.Format(format, args));
+    }
+
+    /// <summary>Starts this run's log file in the data directory; earlier runs' lines are rotated away.</summary>
+    public static void StartLogFile(string dataDirectory)
+    {
+        if (_output is LogOutput output) output.OpenFile(dataDirectory);
+    }
+
+    /// <summary>Sends the engine's own lines through the game's log, with the same prefixes and debug rule.</summary>
+    public static void RouteEngineLog() => EngineLog.Sink = WriteEngineLine;
+
+    private static void WriteEngineLine(LogLevel level, string message)
+    {
+        switch (level)
+        {
+            case LogLevel.Info: Log(message); break;
+            case LogLevel.Warning: LogWarning(message); break;
+            default: LogError(message); break;
+        }
+    }
+
+    /// <summary>Tests share this static log: back to no hooks, a fresh console output and no file.</summary>
+    internal static void Reset()
+    {
+        OnLog = OnError = OnWarning = OnException = null;
+        _output.Dispose();
+        _output = new LogOutput();
+        LogHandler.OnException = null;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Fruitfall.Engine.Diagnostics;
+
+/// <summary>
+/// The log file a player can send us. Each run starts a fresh file and keeps the previous run's as
+/// <c>fruitfall.previous.log</c>; a run that writes more than <see cref="MAX_BYTES"/> rotates again,
+/// so the data directory never holds more than two bounded logs.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    public const string FILE_NAME = "fruitfall.log";
+    public const string PREVIOUS_FILE_NAME = "fruitfall.previous.log";
+    public const long MAX_BYTES = 2 * 1024 * 1024;
+
+    private readonly string _previousPath;
+    private StreamWriter _writer;
+
+    private LogFile(string path, string previousPath)
+    {
+        Path = path;
+        _previousPath = previousPath;
+        _writer = Rotate();
+    }
+
+    public string Path { get; }
+
+    /// <summary>The log file in that directory, or null (with a line on standard error) when it cannot be written.</summary>
+    public static LogFile? TryOpen(string dataDirectory)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+            return new LogFile(System.IO.Path.Combine(dataDirectory, FILE_NAME), System.IO.Path.Combine(dataDirectory, PREVIOUS_FILE_NAME));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Log file could not be opened in '{dataDirectory}': {e.Message}");
+            return null;
+        }
+    }
+
+    public void Append(LogLevel level, string text)
+    {
+        try
+        {
+            if (_writer.BaseStream.Length > MAX_BYTES)
+            {
+                _writer.Dispose();
+                _writer = Rotate();
+            }
+            _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
+            _writer.Write(level.ToString());
+            _writer.Write(' ');
+            _writer.WriteLine(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk must not take the game down with it; the console still has the line.
+            Console.Error.WriteLine($"Log file write failed: {e.Message}");
+        }
+    }
+
+    public void Dispose() => _writer.Dispose();
+
+    private StreamWriter Rotate()
+    {
+        if (File.Exists(Path)) File.Move(Path, _previousPath, overwrite: true);
+        return new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+}

@@ -1,0 +1,7 @@
+namespace Zolva.Remote;
+
+/// <summary>The per-level event list.</summary>
+public sealed class EventsData
+{
+    public EventData[] Data = [];
+}

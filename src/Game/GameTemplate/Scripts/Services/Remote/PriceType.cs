@@ -1,0 +1,8 @@
+namespace Zolva.Remote;
+
+public enum PriceType
+{
+    Coins = 0,
+    Ads = 1,
+    Free = 2,
+}

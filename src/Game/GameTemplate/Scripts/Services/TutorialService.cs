@@ -1,0 +1,9 @@
+using Fruitfall.Engine.Objects;
+
+/// <summary>Starts and tracks the tutorials.</summary>
+public sealed class TutorialService : Component, ITutorialService
+{
+    public static ITutorialService Instance { get; private set; } = null!;
+
+    protected internal override void OnWake() => Instance = this;
+}

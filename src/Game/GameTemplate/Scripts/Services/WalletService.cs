@@ -1,0 +1,9 @@
+using Fruitfall.Engine.Objects;
+
+/// <summary>The player's coin balance.</summary>
+public sealed class WalletService : Component, IWalletService
+{
+    public static IWalletService Instance { get; private set; } = null!;
+
+    protected internal override void OnWake() => Instance = this;
+}

@@ -1,0 +1,6 @@
+/// <summary>The controller of screens, screen parts and popups.</summary>
+public interface IUIController
+{
+    void HideAll();
+    ITransitionController? Transition { get; }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Fruitfall.Launch;
+
+internal enum CommandLineAction { Run, ShowHelp, ShowVersion, Fail }
+
+/// <summary>The parsed command line: what to do, the options for a run, or why it was refused.</summary>
+internal sealed record CommandLineResult(CommandLineAction Action, LaunchOptions Options, string? Error = null);
+
+/// <summary>Reads the executable's options. Unknown options and missing or malformed values are refused.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: Fruitfall [options]
+
+          --help              show this help and exit
+          --version           print the version and exit
+          --data-dir DIR      where saves and logs go (also FRUITFALL_DATA_DIR)
+          --windowed          open in a window (default)
+          --fullscreen        open borderless full screen (F11 or Alt+Enter toggles)
+          --no-audio          play without sound
+          --seed N            seed the game's randomness
+          --headless          run without a window at a fixed 1/60 s frame time
+          --frames N          quit after N frames
+          --screenshot PATH   write a PNG of the last frame before quitting (window only)
+          --scene NAME|INDEX  open that scene directly (development)
+          --showcase          open the visual test scene
+          --stats             print frame times when quitting
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions { Arguments = args };
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h": return new CommandLineResult(CommandLineAction.ShowHelp, options);
+                case "--version": return new CommandLineResult(CommandLineAction.ShowVersion, options);
+                case "--windowed": options = options with { Fullscreen = false }; break;
+                case "--fullscreen": options = options with { Fullscreen = true }; break;
+                case "--no-audio": options = options with { NoAudio = true }; break;
+                case "--headless": options = options with { Headless = true }; break;
+                case "--stats": options = options with { Stats = true }; break;
+                case "--showcase": options = options with { Showcase = true }; break;
+                case "--data-dir":
+                    if (!TryValue(args, ref i, out _)) return Fail(options, "--data-dir needs a folder.");
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var path)) return Fail(options, "--screenshot needs a file path.");
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out var scene)) return Fail(options, "--scene needs a scene name or build index.");
+                    options = options with { Scene = scene };
+                    break;
+                case "--frames":
+                    if (!TryValue(args, ref i, out var frameText) || !TryParseInt(frameText, out var frames) || frames <= 0)
+                        return Fail(options, "--frames needs a whole number above 0.");
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!TryValue(args, ref i, out var seedText) || !TryParseInt(seedText, out var seed))
+                        return Fail(options, "--seed needs a whole number.");
+                    options = options with { Seed = seed };
+                    break;
+                default:
+                    return Fail(options, $"Unknown option '{arg}'.");
+            }
+        }
+        return new CommandLineResult(CommandLineAction.Run, options);
+    }
+
+    /// <summary>Takes the value after an option; another option in its place counts as missing.</summary>
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        value = "";
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return false;
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TryParseInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    private static CommandLineResult Fail(LaunchOptions options, string error) => new(CommandLineAction.Fail, options, error);
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Fruitfall.Launch;
+
+/// <summary>
+/// Sums frame times for the <c>--stats</c> summary. The first frames (JIT warm-up, first texture uploads) are
+/// counted apart so the steady figures show the game as it plays.
+/// </summary>
+internal sealed class FrameStats
+{
+    private const int WarmUpFrames = 60;
+    private int _frames;
+    private long _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    private double _warmUpWorst;
+    private Figure _update, _draw, _total, _allocated;
+
+    public void Add(double updateMilliseconds, double drawMilliseconds)
+    {
+        var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = allocatedNow - _lastAllocated;
+        _lastAllocated = allocatedNow;
+        _frames++;
+        var total = updateMilliseconds + drawMilliseconds;
+        if (_frames <= WarmUpFrames)
+        {
+            _warmUpWorst = Math.Max(_warmUpWorst, total);
+            return;
+        }
+        _update.Add(updateMilliseconds);
+        _draw.Add(drawMilliseconds);
+        _total.Add(total);
+        _allocated.Add(allocated);
+    }
+
+    public string Summary()
+    {
+        var c = CultureInfo.InvariantCulture;
+        if (_update.Count == 0)
+            return string.Format(c, "Frame times: only {0} warm-up frames ran (worst {1:0.00} ms); run more than {2} frames for figures.", _frames, _warmUpWorst, WarmUpFrames);
+        return string.Format(c,
+            "Frame times over {0} frames after {1} warm-up frames: update avg {2:0.000} ms, worst {3:0.000} ms; " +
+            "draw avg {4:0.000} ms, worst {5:0.000} ms; update+draw avg {6:0.000} ms, worst {7:0.000} ms; " +
+            "allocated avg {8:0} B, worst {9:0} B per frame; warm-up worst {10:0.00} ms.",
+            _update.Count, WarmUpFrames, _update.Average, _update.Worst, _draw.Average, _draw.Worst,
+            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, _warmUpWorst);
+    }
+
+    private struct Figure
+    {
+        public int Count;
+        public double Sum;
+        public double Worst;
+        public readonly double Average => Count == 0 ? 0 : Sum / Count;
+
+        public void Add(double value)
+        {
+            Count++;
+            Sum += value;
+            Worst = Math.Max(Worst, value);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Fruitfall.Launch;
+
+/// <summary>What the command line asked for. Defaults are a normal windowed run with sound.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Fullscreen { get; init; }
+    public bool NoAudio { get; init; }
+    public bool Headless { get; init; }
+    public bool Stats { get; init; }
+    public bool Showcase { get; init; }
+    public int? Seed { get; init; }
+
+    /// <summary>Quit after this many frames; 0 runs until the player quits.</summary>
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>A scene to open directly, by build index or name (a development shortcut past the start-up).</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The raw arguments, for the data-directory lookup.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+}

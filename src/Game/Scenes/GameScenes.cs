@@ -1,0 +1,17 @@
+using Fruitfall.Engine.Loop;
+
+namespace Fruitfall.Scenes;
+
+/// <summary>The application's scenes in build order.</summary>
+public static class GameScenes
+{
+    public static void Register(GameEngine engine)
+    {
+        var scenes = engine.Scenes;
+        scenes.Register(EngineConstants.BOOTSTRAP_LEVEL_INDEX, "Bootstrap", () => new EmptySceneBuilder("Bootstrap"));
+        scenes.Register(EngineConstants.SPLASH_LEVEL_INDEX, "Splash", () => new EmptySceneBuilder("Splash"));
+        scenes.Register(EngineConstants.SERVICES_LEVEL_INDEX, "Services", () => new ServicesSceneBuilder());
+        scenes.Register(EngineConstants.UI_LEVEL_INDEX, "UI", () => new UISceneBuilder());
+        scenes.Register(EngineConstants.MENU_LEVEL_INDEX, "Menu", () => new EmptySceneBuilder("Menu"));
+    }
+}

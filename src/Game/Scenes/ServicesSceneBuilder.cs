@@ -1,0 +1,31 @@
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Scenes;
+using Zolva.Tweens;
+
+namespace Fruitfall.Scenes;
+
+/// <summary>The permanent scene that holds every service and the bootstrap.</summary>
+public sealed class ServicesSceneBuilder : SceneBuilder
+{
+    public override void Build(Scene scene)
+    {
+        var root = new SceneObject("Services");
+        Add<EventsService>(root);
+        Add<RemoteService>(root);
+        Add<TweensHost>(root);
+        Add<SceneService>(root);
+        Add<GameService>(root);
+        Add<LevelsService>(root);
+        Add<InputService>(root);
+        Add<WalletService>(root);
+        Add<AudioService>(root);
+        Add<FeedbackService>(root);
+        Add<LocalisationService>(root);
+        Add<AdsService>(root);
+        Add<VersionService>(root);
+        Add<TutorialService>(root);
+        root.CreateChild(nameof(Bootstrap)).AddComponent<Bootstrap>();
+    }
+
+    private static void Add<T>(SceneObject root) where T : Component, new() => root.CreateChild(typeof(T).Name).AddComponent<T>();
+}

@@ -1,0 +1,41 @@
+namespace Zolva.Events;
+
+/// <summary>An event with three arguments; parameterless subscribers hear it too.</summary>
+public sealed class KEvent<T1, T2, T3> : KEventBase
+{
+    public static KEvent<T1, T2, T3> operator +(KEvent<T1, T2, T3> e, Action callback)
+    {
+        e.Subscribe(callback);
+        return e;
+    }
+
+    public static KEvent<T1, T2, T3> operator +(KEvent<T1, T2, T3> e, Action<T1, T2, T3> callback)
+    {
+        e.Subscribe(callback);
+        return e;
+    }
+
+    public static KEvent<T1, T2, T3> operator -(KEvent<T1, T2, T3> e, Action callback)
+    {
+        e.Unsubscribe(callback);
+        return e;
+    }
+
+    public static KEvent<T1, T2, T3> operator -(KEvent<T1, T2, T3> e, Action<T1, T2, T3> callback)
+    {
+        e.Unsubscribe(callback);
+        return e;
+    }
+
+    public void Invoke(T1 parameter1, T2 parameter2, T3 parameter3)
+    {
+        for (var i = 0; i < _subscribers.Count; i++)
+        {
+            switch (_subscribers[i])
+            {
+                case Action<T1, T2, T3> typed: typed(parameter1, parameter2, parameter3); break;
+                case Action action: action(); break;
+            }
+        }
+    }
+}

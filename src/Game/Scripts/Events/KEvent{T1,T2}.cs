@@ -1,0 +1,41 @@
+namespace Zolva.Events;
+
+/// <summary>An event with two arguments; parameterless subscribers hear it too.</summary>
+public sealed class KEvent<T1, T2> : KEventBase
+{
+    public static KEvent<T1, T2> operator +(KEvent<T1, T2> e, Action callback)
+    {
+        e.Subscribe(callback);
+        return e;
+    }
+
+    public static KEvent<T1, T2> operator +(KEvent<T1, T2> e, Action<T1, T2> callback)
+    {
+        e.Subscribe(callback);
+        return e;
+    }
+
+    public static KEvent<T1, T2> operator -(KEvent<T1, T2> e, Action callback)
+    {
+        e.Unsubscribe(callback);
+        return e;
+    }
+
+    public static KEvent<T1, T2> operator -(KEvent<T1, T2> e, Action<T1, T2> callback)
+    {
+        e.Unsubscribe(callback);
+        return e;
+    }
+
+    public void Invoke(T1 parameter1, T2 parameter2)
+    {
+        for (var i = 0; i < _subscribers.Count; i++)
+        {
+            switch (_subscribers[i])
+            {
+                case Action<T1, T2> typed: typed(parameter1, parameter2); break;
+                case Action action: action(); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Zolva.Events;
+
+/// <summary>An event with one argument; parameterless subscribers hear it too.</summary>
+public sealed class KEvent<T> : KEventBase
+{
+    public static KEvent<T> operator +(KEvent<T> e, Action callback)
+    {
+        e.Subscribe(callback);
+        return e;
+    }
+
+    public static KEvent<T> operator +(KEvent<T> e, Action<T> callback)
+    {
+        e.Subscribe(callback);
+        return e;
+    }
+
+    public static KEvent<T> operator -(KEvent<T> e, Action callback)
+    {
+        e.Unsubscribe(callback);
+        return e;
+    }
+
+    public static KEvent<T> operator -(KEvent<T> e, Action<T> callback)
+    {
+        e.Unsubscribe(callback);
+        return e;
+    }
+
+    public void Invoke(T parameter)
+    {
+        for (var i = 0; i < _subscribers.Count; i++)
+        {
+            switch (_subscribers[i])
+            {
+                case Action<T> typed: typed(parameter); break;
+                case Action action: action(); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Fruitfall.Launch;
+
+namespace Fruitfall.Game.Tests.Launch;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void No_arguments_mean_a_normal_windowed_run_with_sound()
+    {
+        var result = CommandLine.Parse([]);
+        Assert.Equal(CommandLineAction.Run, result.Action);
+        Assert.Equal(new LaunchOptions { Arguments = result.Options.Arguments }, result.Options);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var result = CommandLine.Parse([
+            "--fullscreen", "--no-audio", "--seed", "-7", "--headless", "--frames", "120", "--screenshot", "shot.png",
+            "--scene", "Menu", "--showcase", "--stats", "--data-dir", "saves",
+        ]);
+        Assert.Equal(CommandLineAction.Run, result.Action);
+        var o = result.Options;
+        Assert.True(o.Fullscreen && o.NoAudio && o.Headless && o.Showcase && o.Stats);
+        Assert.Equal((-7, 120, "shot.png", "Menu"), (o.Seed, o.Frames, o.ScreenshotPath, o.Scene));
+    }
+
+    [Theory]
+    [InlineData("--fullscreen --windowed", false)]
+    [InlineData("--windowed --fullscreen", true)]
+    public void The_last_window_mode_wins(string args, bool fullscreen) =>
+        Assert.Equal(fullscreen, CommandLine.Parse(args.Split(' ')).Options.Fullscreen);
+
+    [Theory]
+    [InlineData("--help", CommandLineAction.ShowHelp)]
+    [InlineData("--frames 10 --version", CommandLineAction.ShowVersion)]
+    [InlineData("--bogus", CommandLineAction.Fail)]
+    [InlineData("--frames", CommandLineAction.Fail)]            // value missing at the end
+    [InlineData("--frames --headless", CommandLineAction.Fail)] // an option where the value should be
+    [InlineData("--frames 0", CommandLineAction.Fail)]
+    [InlineData("--frames ten", CommandLineAction.Fail)]
+    [InlineData("--seed 1.5", CommandLineAction.Fail)]
+    [InlineData("--data-dir", CommandLineAction.Fail)]
+    [InlineData("--screenshot --frames 3", CommandLineAction.Fail)]
+    [InlineData("--scene", CommandLineAction.Fail)]
+    [InlineData("--headless extra", CommandLineAction.Fail)]    // stray words are not silently ignored
+    public void Commands_and_refusals(string args, CommandLineAction expected)
+    {
+        var result = CommandLine.Parse(args.Split(' '));
+        Assert.Equal(expected, result.Action);
+        Assert.Equal(expected == CommandLineAction.Fail, result.Error is not null);
+    }
+}
