@@ -7,9 +7,14 @@ namespace Fruitfall.SoundGen.Synthesis;
 public sealed class Track
 {
     public Track(int sampleRate, float seconds, bool loops = false)
+        : this(sampleRate, new float[(int)MathF.Round(seconds * sampleRate)], loops)
+    {
+    }
+
+    private Track(int sampleRate, float[] samples, bool loops)
     {
         SampleRate = sampleRate;
-        Samples = new float[(int)MathF.Round(seconds * sampleRate)];
+        Samples = samples;
         Loops = loops;
     }
 
@@ -49,6 +54,35 @@ public sealed class Track
         if (max <= 0f) return;
         var scale = peak / max;
         for (var i = 0; i < Samples.Length; i++) Samples[i] *= scale;
+    }
+
+    /// <summary>
+    /// Scales the track so its loudest 50 ms reach <paramref name="rms"/>, without letting any sample pass
+    /// <paramref name="peak"/>: pure tones and noisy hits then sound about equally loud.
+    /// </summary>
+    public void Balance(float rms, float peak)
+    {
+        var window = Math.Max(1, SampleRate / 20);
+        double sum = 0, loudest = 0;
+        var max = 0f;
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            sum += Samples[i] * Samples[i];
+            if (i >= window) sum -= Samples[i - window] * Samples[i - window];
+            loudest = Math.Max(loudest, sum / Math.Min(i + 1, window));
+            max = Math.Max(max, Math.Abs(Samples[i]));
+        }
+        if (max <= 0f) return;
+        var scale = Math.Min(peak / max, rms / (float)Math.Sqrt(loudest));
+        for (var i = 0; i < Samples.Length; i++) Samples[i] *= scale;
+    }
+
+    /// <summary>A copy without the tail that has decayed below <paramref name="threshold"/>: keeps the files small.</summary>
+    public Track TrimTail(float threshold = 0.001f)
+    {
+        var last = Samples.Length - 1;
+        while (last > 0 && Math.Abs(Samples[last]) < threshold) last--;
+        return new Track(SampleRate, Samples[..(last + 1)], Loops);
     }
 
     /// <summary>Short fades at both ends so a one-off sound starts and stops without a click.</summary>

@@ -17,9 +17,10 @@ public static class Wave
     /// <summary>Phase of a tone gliding exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/> in <paramref name="glide"/> seconds, then holding.</summary>
     public static float GlidePhase(float fromHz, float toHz, float glide, float t)
     {
-        if (t >= glide) return GlidePhase(fromHz, toHz, glide, glide) + toHz * (t - glide);
         var k = MathF.Log(toHz / fromHz) / glide;
-        return MathF.Abs(k) < 1e-6f ? fromHz * t : fromHz * (MathF.Exp(k * t) - 1f) / k;
+        var inGlide = Math.Min(t, glide);
+        var phase = MathF.Abs(k) < 1e-6f ? fromHz * inGlide : fromHz * (MathF.Exp(k * inGlide) - 1f) / k;
+        return phase + toHz * Math.Max(0f, t - glide);
     }
 
     public static float Glide(float fromHz, float toHz, float glide, float t) => MathF.Sin(Tau * GlidePhase(fromHz, toHz, glide, t));
