@@ -1,9 +1,9 @@
 using System.Numerics;
 using Fruitfall.Engine.Diagnostics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherSettings = nkast.Aether.Physics2D.Settings;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Fruitfall.Engine.Physics;
 
@@ -44,12 +44,12 @@ internal sealed class ShapeSink
     }
 
     /// <summary>A convex outline; more corners than the solver takes are split into a fan of triangles.</summary>
-    public void AddPolygon(ReadOnlySpan<Vector2> points, float edgeRadius)
+    public void AddPolygon(ReadOnlySpan<Vector2> points, Vector2 offset, float edgeRadius)
     {
         if (points.Length < 3) { Skip("a polygon with fewer than three points"); return; }
         if (points.Length <= AetherSettings.MaxPolygonVertices)
         {
-            AddConvex(points, edgeRadius);
+            AddConvex(points, offset, edgeRadius);
             return;
         }
         Span<Vector2> triangle = stackalloc Vector2[3];
@@ -58,25 +58,25 @@ internal sealed class ShapeSink
             triangle[0] = points[0];
             triangle[1] = points[i];
             triangle[2] = points[i + 1];
-            AddConvex(triangle, edgeRadius);
+            AddConvex(triangle, offset, edgeRadius);
         }
     }
 
     /// <summary>An open line through the points, solid on both sides.</summary>
-    public void AddChain(ReadOnlySpan<Vector2> points, float edgeRadius)
+    public void AddChain(ReadOnlySpan<Vector2> points, Vector2 offset, float edgeRadius)
     {
         if (points.Length < 2) { Skip("an edge with fewer than two points"); return; }
         var vertices = new Vertices(points.Length);
-        foreach (var point in points) vertices.Add(Vector2.Transform(point, Placement).ToAether());
+        foreach (var point in points) vertices.Add(Vector2.Transform(point + offset, Placement).ToAether());
         var shape = new ChainShape(vertices, createLoop: false) { Density = _density };
         if (edgeRadius > 0f) shape.Radius = edgeRadius;
         Add(shape);
     }
 
-    private void AddConvex(ReadOnlySpan<Vector2> points, float edgeRadius)
+    private void AddConvex(ReadOnlySpan<Vector2> points, Vector2 offset, float edgeRadius)
     {
         _scratch.Clear();
-        foreach (var point in points) _scratch.Add(Vector2.Transform(point, Placement).ToAether());
+        foreach (var point in points) _scratch.Add(Vector2.Transform(point + offset, Placement).ToAether());
         if (_scratch.GetArea() < MinimumArea) { Skip("a polygon without area"); return; }
         // A mirroring scale turns the winding around; the convexity test expects counter-clockwise.
         _scratch.ForceCounterClockWise();
