@@ -26,6 +26,12 @@ public sealed class WindowOptions
     /// <summary>Characters the game's texts use beyond the Latin, Greek and Cyrillic sets the font atlas always holds.</summary>
     public string ExtraGlyphs { get; init; } = "";
 
+    /// <summary>
+    /// More fragment shaders (GLSL 330 source) by material shader name, beside the built-in ones. They read the
+    /// sprite as <c>texture0</c> and output premultiplied colour.
+    /// </summary>
+    public IReadOnlyDictionary<string, string> Shaders { get; init; } = new Dictionary<string, string>();
+
     /// <summary>Told after every frame how long its update and its drawing took (for the frame-time summary).</summary>
     public Action<FrameTiming>? FrameTimed { get; init; }
 }

@@ -1,22 +1,36 @@
 using System.Diagnostics;
 using Fruitfall.Engine.Loop;
+using Fruitfall.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Fruitfall.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws one frame of the game into the view texture: the world through every camera, the full-screen
-/// shader passes, then the UI. Runs as the engine's render hook.
+/// Draws one frame of the game into the view texture: the world through every camera (with their passes),
+/// then the UI. Runs as the engine's render hook, so it sees the frame exactly as the updates left it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private readonly GameEngine _engine;
+    private static readonly Color NoCameraColor = new(0, 0, 0, 255);
+    private readonly GpuTextures _textures = new();
+    private readonly ShaderLibrary _shaders;
+    private readonly ShaderPasses _passes;
+    private readonly WorldRenderer _world;
+    private readonly FontAtlas _font;
+    private readonly UiRenderer _ui;
     private RenderTexture2D _view;
 
+    /// <summary>Needs the window's GL context: create it after the window.</summary>
     public FrameRenderer(GameEngine engine, WindowOptions options)
     {
-        _engine = engine;
+        _shaders = new ShaderLibrary(options.Shaders);
+        var materials = new MaterialState(_shaders, _textures);
+        _passes = new ShaderPasses(materials);
+        _world = new WorldRenderer(_textures, materials, _passes);
+        _font = FontAtlas.Load(options.FontPath, options.ExtraGlyphs);
+        _ui = new UiRenderer(_textures, _font);
+        _ui.Adopt(UISystem.For(engine).DefaultFont);
     }
 
     public RenderTexture2D ViewTarget => _view;
@@ -37,14 +51,21 @@ internal sealed class FrameRenderer : IDisposable
     public void Render(GameEngine engine)
     {
         var start = Stopwatch.GetTimestamp();
+        _textures.FreeReleased();
         RL.BeginTextureMode(_view);
-        RL.ClearBackground(new Color(250, 222, 180, 255));
+        RL.ClearBackground(NoCameraColor);
         RL.EndTextureMode();
+        _world.Draw(engine, _view);
+        _ui.Draw(engine, _view);
         LastRenderTicks = Stopwatch.GetTimestamp() - start;
     }
 
     public void Dispose()
     {
+        _passes.Dispose();
+        _shaders.Dispose();
+        _textures.Dispose();
+        _font.Dispose();
         if (_view.Id != 0) RL.UnloadRenderTexture(_view);
     }
 }

@@ -1,5 +1,6 @@
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Scenes;
+using Zolva.Remote;
 using Zolva.Tweens;
 
 namespace Fruitfall.Scenes;

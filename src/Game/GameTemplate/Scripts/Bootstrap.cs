@@ -11,13 +11,13 @@ public sealed class Bootstrap : GameEventsListener, IBootstrap
 
     public bool SplashScreenShown { get; private set; }
 
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         base.OnWake();
         Instance = this;
     }
 
-    protected internal override void OnFirstFrame() => StartRoutine(StartUp());
+    protected override void OnFirstFrame() => StartRoutine(StartUp());
 
     private IEnumerator StartUp()
     {

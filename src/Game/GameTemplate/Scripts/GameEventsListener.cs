@@ -6,7 +6,7 @@ using Fruitfall.Engine.Objects;
 /// </summary>
 public abstract class GameEventsListener : Component
 {
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         ServicesEvents.OnInit += GameInitEvent;
         ServicesEvents.OnDeInit += GameDeInitEvent;
@@ -16,7 +16,7 @@ public abstract class GameEventsListener : Component
         ServicesEvents.OnHardLevelEnded += HardLevelEnded;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         ServicesEvents.OnInit -= GameInitEvent;
         ServicesEvents.OnDeInit -= GameDeInitEvent;

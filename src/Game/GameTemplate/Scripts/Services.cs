@@ -1,3 +1,4 @@
+using Zolva.Remote;
 using Zolva.Tweens;
 
 /// <summary>

@@ -5,13 +5,13 @@ public sealed class KEvent : KEventBase
 {
     public static KEvent operator +(KEvent e, Action callback)
     {
-        e.Subscribe(callback);
+        e.Add(callback);
         return e;
     }
 
     public static KEvent operator -(KEvent e, Action callback)
     {
-        e.Unsubscribe(callback);
+        e.Remove(callback);
         return e;
     }
 

@@ -9,10 +9,13 @@ public abstract class KEventBase
 {
     private protected readonly List<Delegate> _subscribers = [];
 
-    public int SubscriberCount => _subscribers.Count;
+    /// <summary>Adds a parameterless callback, which every kind of event accepts.</summary>
+    public void Subscribe(Action callback) => Add(callback);
+
+    public void Unsubscribe(Action callback) => Remove(callback);
 
     /// <summary>Appends the callback; the same target and method twice is a wiring fault and throws.</summary>
-    protected void Subscribe(Delegate callback)
+    private protected void Add(Delegate callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         if (_subscribers.Contains(callback))
@@ -21,5 +24,5 @@ public abstract class KEventBase
     }
 
     /// <summary>Removes the first equal callback; an absent one is ignored.</summary>
-    protected void Unsubscribe(Delegate callback) => _subscribers.Remove(callback);
+    private protected void Remove(Delegate callback) => _subscribers.Remove(callback);
 }

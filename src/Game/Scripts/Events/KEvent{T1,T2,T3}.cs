@@ -5,25 +5,25 @@ public sealed class KEvent<T1, T2, T3> : KEventBase
 {
     public static KEvent<T1, T2, T3> operator +(KEvent<T1, T2, T3> e, Action callback)
     {
-        e.Subscribe(callback);
+        e.Add(callback);
         return e;
     }
 
     public static KEvent<T1, T2, T3> operator +(KEvent<T1, T2, T3> e, Action<T1, T2, T3> callback)
     {
-        e.Subscribe(callback);
+        e.Add(callback);
         return e;
     }
 
     public static KEvent<T1, T2, T3> operator -(KEvent<T1, T2, T3> e, Action callback)
     {
-        e.Unsubscribe(callback);
+        e.Remove(callback);
         return e;
     }
 
     public static KEvent<T1, T2, T3> operator -(KEvent<T1, T2, T3> e, Action<T1, T2, T3> callback)
     {
-        e.Unsubscribe(callback);
+        e.Remove(callback);
         return e;
     }
 

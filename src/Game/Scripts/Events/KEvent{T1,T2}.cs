@@ -5,25 +5,25 @@ public sealed class KEvent<T1, T2> : KEventBase
 {
     public static KEvent<T1, T2> operator +(KEvent<T1, T2> e, Action callback)
     {
-        e.Subscribe(callback);
+        e.Add(callback);
         return e;
     }
 
     public static KEvent<T1, T2> operator +(KEvent<T1, T2> e, Action<T1, T2> callback)
     {
-        e.Subscribe(callback);
+        e.Add(callback);
         return e;
     }
 
     public static KEvent<T1, T2> operator -(KEvent<T1, T2> e, Action callback)
     {
-        e.Unsubscribe(callback);
+        e.Remove(callback);
         return e;
     }
 
     public static KEvent<T1, T2> operator -(KEvent<T1, T2> e, Action<T1, T2> callback)
     {
-        e.Unsubscribe(callback);
+        e.Remove(callback);
         return e;
     }
 

@@ -5,25 +5,25 @@ public sealed class KEvent<T> : KEventBase
 {
     public static KEvent<T> operator +(KEvent<T> e, Action callback)
     {
-        e.Subscribe(callback);
+        e.Add(callback);
         return e;
     }
 
     public static KEvent<T> operator +(KEvent<T> e, Action<T> callback)
     {
-        e.Subscribe(callback);
+        e.Add(callback);
         return e;
     }
 
     public static KEvent<T> operator -(KEvent<T> e, Action callback)
     {
-        e.Unsubscribe(callback);
+        e.Remove(callback);
         return e;
     }
 
     public static KEvent<T> operator -(KEvent<T> e, Action<T> callback)
     {
-        e.Unsubscribe(callback);
+        e.Remove(callback);
         return e;
     }
 

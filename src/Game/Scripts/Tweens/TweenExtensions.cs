@@ -21,7 +21,7 @@ public static partial class TweenExtensions
     /// <summary>A pause that drives nothing, mainly for sequences.</summary>
     public static Tween TweenDelay(this ITweenable tweenable, float duration) => tweenable.TweenTo01(duration, null);
 
-    /// <summary>Runs <paramref name="callback"/> as soon as the tween completes, the frame after this one.</summary>
+    /// <summary>Runs <paramref name="callback"/> on the next frame.</summary>
     public static Tween TweenCallback(this ITweenable tweenable, Action callback) =>
         tweenable.TweenDelay(0f).OnComplete(callback);
 

@@ -19,5 +19,5 @@ public sealed class AdsService : Component, IAdsService
 
     public static IAdsService Instance { get; private set; } = null!;
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 }

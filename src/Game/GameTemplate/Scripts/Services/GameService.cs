@@ -5,7 +5,7 @@ public sealed class GameService : Component, IGameService
 {
     public static IGameService Instance { get; private set; } = null!;
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 
     public void Init() => ServicesEvents.Init();
 

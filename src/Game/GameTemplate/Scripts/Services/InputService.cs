@@ -5,5 +5,5 @@ public sealed class InputService : Component, IInputService
 {
     public static IInputService Instance { get; private set; } = null!;
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 }

@@ -5,5 +5,5 @@ public sealed class LevelsService : Component, ILevelsService
 {
     public static ILevelsService Instance { get; private set; } = null!;
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 }

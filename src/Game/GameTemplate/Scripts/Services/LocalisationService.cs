@@ -5,5 +5,5 @@ public sealed class LocalisationService : Component, ILocalisationService
 {
     public static ILocalisationService Instance { get; private set; } = null!;
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 }

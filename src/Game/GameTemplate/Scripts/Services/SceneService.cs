@@ -20,9 +20,9 @@ public sealed class SceneService : Component, ISceneService
     public int Count => Engine.Scenes.Count;
     public bool IsGameScene { get; private set; }
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         // Opened alone during development: adopt the scene that is already there.
         if (Bootstrap.Instance is not null) return;

@@ -5,5 +5,5 @@ public sealed class TutorialService : Component, ITutorialService
 {
     public static ITutorialService Instance { get; private set; } = null!;
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 }

@@ -5,5 +5,5 @@ public sealed class VersionService : Component, IVersionService
 {
     public static IVersionService Instance { get; private set; } = null!;
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 }

@@ -5,5 +5,5 @@ public sealed class WalletService : Component, IWalletService
 {
     public static IWalletService Instance { get; private set; } = null!;
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 }

@@ -7,7 +7,7 @@ public sealed class UIController : Component, IUIController
 
     public ITransitionController? Transition { get; set; }
 
-    protected internal override void OnWake() => Instance = this;
+    protected override void OnWake() => Instance = this;
 
     public void HideAll() { }
 }

@@ -1,0 +1,113 @@
+using Raylib_cs;
+using EngineTexture = Fruitfall.Engine.Rendering.Texture;
+using EngineFilter = Fruitfall.Engine.Rendering.TextureFilter;
+using EngineRenderTexture = Fruitfall.Engine.Rendering.RenderTexture;
+using RL = Raylib_cs.Raylib;
+
+namespace Fruitfall.Engine.Raylib.Drawing;
+
+/// <summary>A texture ready to draw: its GPU id and whether its rows are stored bottom-up (render targets are).</summary>
+internal readonly record struct GpuTexture(uint Id, bool FlipV);
+
+/// <summary>
+/// GPU copies of the engine's textures, made on first draw and uploaded again when <see cref="EngineTexture.Version"/>
+/// changes. Pixels go up premultiplied, so bilinear filtering and mipmaps never bleed dark fringes around soft edges;
+/// everything is drawn with premultiplied blending. Render textures live here too, as GPU render targets.
+/// </summary>
+internal sealed class GpuTextures : IDisposable
+{
+    private readonly Dictionary<int, Uploaded> _textures = new();
+    private readonly Dictionary<int, RenderTexture2D> _targets = new();
+    private readonly List<int> _released = new();
+    private byte[] _premultiplied = [];
+
+    /// <summary>The GPU texture for <paramref name="texture"/>, uploading it first if it is new or changed.</summary>
+    public GpuTexture Get(EngineTexture texture)
+    {
+        if (texture is EngineRenderTexture target) return new GpuTexture(GetTarget(target).Texture.Id, FlipV: true);
+        if (_textures.TryGetValue(texture.Id, out var uploaded) && uploaded.Version == texture.Version)
+            return new GpuTexture(uploaded.Texture.Id, FlipV: false);
+        return new GpuTexture(Upload(texture, uploaded).Id, FlipV: false);
+    }
+
+    /// <summary>The GPU render target behind an engine render texture.</summary>
+    public RenderTexture2D GetTarget(EngineRenderTexture texture)
+    {
+        if (_targets.TryGetValue(texture.Id, out var target)) return target;
+        target = RL.LoadRenderTexture(texture.Width, texture.Height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _targets.Add(texture.Id, target);
+        return target;
+    }
+
+    /// <summary>Frees the GPU copies of textures the game released since the last frame.</summary>
+    public void FreeReleased()
+    {
+        EngineTexture.TakeReleased(_released);
+        for (var i = 0; i < _released.Count; i++)
+        {
+            var id = _released[i];
+            if (_textures.Remove(id, out var uploaded)) RL.UnloadTexture(uploaded.Texture);
+            if (_targets.Remove(id, out var target)) RL.UnloadRenderTexture(target);
+        }
+        _released.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var uploaded in _textures.Values) RL.UnloadTexture(uploaded.Texture);
+        foreach (var target in _targets.Values) RL.UnloadRenderTexture(target);
+        _textures.Clear();
+        _targets.Clear();
+    }
+
+    private unsafe Texture2D Upload(EngineTexture texture, Uploaded previous)
+    {
+        var pixels = Premultiply(texture.Pixels);
+        var gpu = previous.Texture;
+        fixed (byte* data = pixels)
+        {
+            if (gpu.Id == 0)
+            {
+                var image = new Image
+                {
+                    Data = data,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = RL.LoadTextureFromImage(image);
+                RL.SetTextureWrap(gpu, TextureWrap.Clamp);
+            }
+            else RL.UpdateTexture(gpu, data);
+        }
+
+        if (texture.Filter == EngineFilter.Point) RL.SetTextureFilter(gpu, TextureFilter.Point);
+        else
+        {
+            // Sprites are drawn smaller than they are made: mipmaps keep them smooth at every size.
+            RL.GenTextureMipmaps(ref gpu);
+            RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        _textures[texture.Id] = new Uploaded(gpu, texture.Version);
+        return gpu;
+    }
+
+    private byte[] Premultiply(byte[] straight)
+    {
+        if (_premultiplied.Length < straight.Length) _premultiplied = new byte[straight.Length];
+        var output = _premultiplied;
+        for (var i = 0; i < straight.Length; i += 4)
+        {
+            var a = straight[i + 3];
+            output[i] = (byte)((straight[i] * a + 127) / 255);
+            output[i + 1] = (byte)((straight[i + 1] * a + 127) / 255);
+            output[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
+            output[i + 3] = a;
+        }
+        return output;
+    }
+
+    private readonly record struct Uploaded(Texture2D Texture, int Version);
+}

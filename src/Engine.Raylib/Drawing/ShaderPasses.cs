@@ -1,0 +1,66 @@
+using System.Numerics;
+using ShaderPass = Fruitfall.Engine.Rendering.ShaderPass;
+using Rect = Fruitfall.Engine.Rendering.Rect;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fruitfall.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Runs a camera's full-screen passes: each copies the surface aside and draws it back through the pass's shader,
+/// replacing what was there inside the camera's viewport.
+/// </summary>
+internal sealed class ShaderPasses(MaterialState materials) : IDisposable
+{
+    private readonly Dictionary<(int, int), RenderTexture2D> _scratch = new();
+
+    public void Run(List<ShaderPass> passes, RenderTexture2D target, Rect pixels)
+    {
+        for (var i = 0; i < passes.Count; i++)
+        {
+            var pass = passes[i];
+            if (!pass.Enabled) continue;
+            var copy = CopyOf(target);
+            Surface.Clip(pixels);
+            if (!materials.UsePass(pass.Material)) continue;
+            Rlgl.DisableColorBlend(); // the pass's output replaces the surface, alpha and all
+            var w = (float)target.Texture.Width;
+            var h = (float)target.Texture.Height;
+            // The copy is a render texture, stored bottom-up: the surface's top is the copy's v = 1.
+            Quads.Draw(copy.Texture.Id, new Vector2(0, 0), new Vector2(0, h), new Vector2(w, h), new Vector2(w, 0),
+                new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), Color.White);
+            materials.UseDefault();
+            Rlgl.EnableColorBlend();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _scratch.Values) RL.UnloadRenderTexture(texture);
+        _scratch.Clear();
+    }
+
+    /// <summary>Copies the whole surface into a scratch texture of its size and returns to drawing on the surface.</summary>
+    private RenderTexture2D CopyOf(RenderTexture2D target)
+    {
+        var size = (target.Texture.Width, target.Texture.Height);
+        if (!_scratch.TryGetValue(size, out var scratch))
+        {
+            scratch = RL.LoadRenderTexture(size.Item1, size.Item2);
+            RL.SetTextureFilter(scratch.Texture, TextureFilter.Point);
+            _scratch.Add(size, scratch);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        RL.BeginTextureMode(scratch);
+        Rlgl.DisableColorBlend();
+        var w = (float)size.Item1;
+        var h = (float)size.Item2;
+        Quads.Draw(target.Texture.Id, new Vector2(0, 0), new Vector2(0, h), new Vector2(w, h), new Vector2(w, 0),
+            new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        RL.BeginTextureMode(target);
+        return scratch;
+    }
+}

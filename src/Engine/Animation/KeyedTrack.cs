@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Fruitfall.Engine.Animation;
+
+/// <summary>A track of one to four float channels, each a <see cref="Curve"/> keyed at the same times.</summary>
+public abstract class KeyedTrack : AnimationTrack
+{
+    private readonly Curve[] _channels;
+
+    protected KeyedTrack(string path, int channels) : base(path)
+    {
+        _channels = new Curve[channels];
+        for (var i = 0; i < channels; i++) _channels[i] = new Curve();
+    }
+
+    public override float EndTime => _channels[0].EndTime;
+
+    protected void AddKey(float time, Vector4 value, KeyInterpolation interpolation)
+    {
+        for (var i = 0; i < _channels.Length; i++) _channels[i].Add(time, value[i], interpolation);
+    }
+
+    internal Vector4 Sample(float time)
+    {
+        var v = Vector4.Zero;
+        for (var i = 0; i < _channels.Length; i++) v[i] = _channels[i].Evaluate(time);
+        return v;
+    }
+
+    internal override Vector4 Read(object target) => Get(target);
+
+    internal override void Write(object target, float time, float weight, Vector4 from)
+    {
+        var value = Sample(time);
+        Set(target, weight >= 1f ? value : Vector4.Lerp(from, value, weight));
+    }
+
+    private protected abstract Vector4 Get(object target);
+    private protected abstract void Set(object target, Vector4 value);
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Text.Json;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Resources;
+using Fruitfall.Platform;
+
+namespace Zolva.Remote;
+
+// Inside Zolva.* the bare name would bind to the Zolva.Configs namespace.
+using Configs = Zolva.Configs.Configs;
+
+/// <summary>
+/// Reads the five remote texts once the publisher SDK is up. Each text that is empty, unreadable or
+/// missing its member is replaced by the game's built-in data, so readers always get a record and a list.
+/// </summary>
+public sealed class RemoteService : Component, IRemoteService
+{
+    public static IRemoteService Instance { get; private set; } = null!;
+
+    private RemoteConfig? _fallbackAsset;
+    private PublisherGameConfig? _sdkConfig;
+    private MovesData _remoteMovesData = new();
+    private ChallengesOrderData _remoteChallengesOrderData = new();
+    private LevelsData _remoteLevelsData = new();
+    private EventsData _remoteEventsData = new();
+
+    public bool Inited { get; private set; }
+
+    public RemoteConfigData RemoteConfigData => Asset.Data;
+    public MovesData MovesData => _remoteMovesData;
+    public ChallengesOrderData ChallengesOrderData => _remoteChallengesOrderData;
+    public LevelsData LevelsData => _remoteLevelsData;
+    public EventsData EventsData => _remoteEventsData;
+
+    // A build without the asset still runs, on the record's own defaults.
+    private RemoteConfig Asset => Configs.Get<RemoteConfig>() ?? (_fallbackAsset ??= new RemoteConfig());
+
+    protected override void OnWake() => Instance = this;
+
+    protected override void OnFirstFrame() => StartRoutine(Load());
+
+    private IEnumerator Load()
+    {
+        while (!PublisherSdk.IsInitialized) yield return null;
+
+        Debug.Log("Plover remote/" + ToJson(PublisherSdk.GetRemoteConfig()));
+        _sdkConfig = PublisherSdk.GetGameConfig();
+
+        var challenges = Configs.Get<ChallengesConfig>();
+        _remoteMovesData = TryLoad(_sdkConfig.MovesByLevel, nameof(MovesData.MovesByLevel), challenges?.MovesData ?? new MovesData());
+        _remoteChallengesOrderData = TryLoad(_sdkConfig.ChallengesOrder, nameof(ChallengesOrderData.Order), challenges?.OrderData ?? new ChallengesOrderData());
+        _remoteLevelsData = TryLoad(_sdkConfig.OrderOfLevels, nameof(LevelsData.OrderOfLevels), AllLevelScenesInOrder());
+        _remoteEventsData = TryLoad(_sdkConfig.LevelEvents, nameof(EventsData.Data), Configs.Get<GameConfig>()?.EventsData ?? new EventsData());
+
+        var asset = Asset;
+        asset.Data = TryLoad(_sdkConfig.RemoteConfigData, member: null, asset.Data);
+
+        Debug.Log("Loaded remote data: " + ToJson(asset));
+        Debug.Log("Loaded moves data: " + ToJson(_remoteMovesData));
+        Debug.Log("Loaded levels data: " + ToJson(_remoteLevelsData));
+        Debug.Log("Loaded level events data: " + ToJson(_remoteEventsData));
+        Inited = true;
+    }
+
+    /// <summary>
+    /// The decoded text, or the fallback when the text is empty, is not a JSON object, lacks
+    /// <paramref name="member"/> or cannot be decoded (that last case is logged).
+    /// </summary>
+    internal static T TryLoad<T>(string text, string? member, T fallback)
+    {
+        if (string.IsNullOrEmpty(text)) return fallback;
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return fallback;
+            if (member is not null && (!root.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null)) return fallback;
+            return root.Deserialize<T>(ResourceStore.JsonOptions) ?? fallback;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
+        {
+            Debug.LogException(e);
+            return fallback;
+        }
+    }
+
+    private LevelsData AllLevelScenesInOrder()
+    {
+        var count = Math.Max(0, Engine.Scenes.Count - EngineConstants.START_LEVEL_INDEX);
+        var order = new int[count];
+        for (var i = 0; i < count; i++) order[i] = i;
+        return new LevelsData { OrderOfLevels = order };
+    }
+
+    private static string ToJson<T>(T value) => JsonSerializer.Serialize(value, ResourceStore.JsonOptions);
+}

@@ -1,0 +1,39 @@
+using System.Text.Json.Serialization;
+using static Zolva.Managers.BoostersManager;
+
+/// <summary>The content of <c>GameStorage.json</c>; field order is the file's key order.</summary>
+public sealed class GameStorageData : IJsonOnDeserialized
+{
+    /// <summary>Endless level number, the input of the level-scene mapping.</summary>
+    public int Level = 1;
+    public int ChallengeLevel = 1;
+    public int Coins;
+    /// <summary>Attempt counter sent with analytics.</summary>
+    public int Attempts = 1;
+    /// <summary>Score of the interrupted endless game.</summary>
+    public int Score;
+    public int BestScore;
+    /// <summary>The fruits of the interrupted endless game.</summary>
+    public List<FruitSaveData> FruitsSaveData = [];
+    /// <summary>Completed tutorials, in completion order.</summary>
+    public List<int> CompletedTutorialsIndexes = [];
+    /// <summary>Boosters whose button has been unlocked once.</summary>
+    public List<BoosterType> UnlockedBoosters = [];
+    public bool EnableGreenScreen;
+    public bool EnableFinger;
+    public bool HideInfo;
+    public bool HapticEnabled = true;
+    public bool MusicEnabled = true;
+    public bool SoundEnabled = true;
+    /// <summary>The application version that last ran.</summary>
+    public string CurrentVersion = "";
+
+    // A hand-edited or damaged file may hold null where a list belongs; readers rely on lists.
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        FruitsSaveData ??= [];
+        CompletedTutorialsIndexes ??= [];
+        UnlockedBoosters ??= [];
+        CurrentVersion ??= "";
+    }
+}

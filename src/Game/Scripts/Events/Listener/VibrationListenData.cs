@@ -1,0 +1,6 @@
+namespace Zolva.Events;
+
+public sealed class VibrationListenData : EventListenData
+{
+    public HapticData HapticData = new();
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Fruitfall.Engine.UI;
+using Fruitfall.Engine.UI.Graphics;
+
+namespace Fruitfall.Engine.Tests.UI;
+
+public class RaycastTests
+{
+    /// <summary>
+    /// Canvas (sort 0): A, then B in its own group; canvas "Below" (sort -1): C. All cover the screen centre.
+    /// </summary>
+    private sealed class Stack
+    {
+        public readonly UIScene Scene = new();
+        public readonly Image A, B, C;
+        public readonly CanvasGroup GroupB, RootGroup;
+        public readonly Canvas Below;
+
+        public Stack()
+        {
+            RootGroup = Scene.Canvas.Owner.AddComponent<CanvasGroup>();
+            A = Scene.Add<Image>(Scene.Element("A", new Vector2(400, 400)));
+            var b = Scene.Element("B", new Vector2(200, 200));
+            B = Scene.Add<Image>(b);
+            GroupB = Scene.Add<CanvasGroup>(b);
+            Below = Scene.AddCanvas("Below", -1);
+            C = Scene.Add<Image>(Scene.Element("C", new Vector2(1000, 1000), parent: Below.UIRect));
+        }
+
+        public string? HitAtCentre(out bool interactable)
+        {
+            var hit = Scene.UI.Raycast(Scene.Pixel(Vector2.Zero), out var result);
+            interactable = hit && result.Interactable;
+            return hit ? result.Graphic.Name : null;
+        }
+    }
+
+    [Theory]
+    [InlineData("", "B", true)]
+    [InlineData("B not a target", "A", true)]
+    [InlineData("B inactive", "A", true)]
+    [InlineData("B group lets presses through", "A", true)]
+    [InlineData("B group not interactable", "B", false)]
+    [InlineData("root group not interactable", "B", false)]
+    [InlineData("root group lets presses through", "C", true)]
+    [InlineData("canvas takes no pointer", "C", true)]
+    [InlineData("lower canvas sorted on top", "C", true)]
+    [InlineData("everything passes", null, false)]
+    public void The_topmost_graphic_that_takes_presses_wins(string change, string? expected, bool interactable)
+    {
+        var stack = new Stack();
+        switch (change)
+        {
+            case "B not a target": stack.B.RaycastTarget = false; break;
+            case "B inactive": stack.B.Owner.SetActive(false); break;
+            case "B group lets presses through": stack.GroupB.BlocksRaycasts = false; break;
+            case "B group not interactable": stack.GroupB.Interactable = false; break;
+            case "root group not interactable": stack.RootGroup.Interactable = false; break;
+            case "root group lets presses through": stack.RootGroup.BlocksRaycasts = false; break;
+            case "canvas takes no pointer": stack.Scene.Canvas.ReceivesPointer = false; break;
+            case "lower canvas sorted on top": stack.Below.SortOrder = 1; break;
+            case "everything passes": stack.RootGroup.BlocksRaycasts = false; stack.C.RaycastTarget = false; break;
+        }
+        Assert.Equal(expected, stack.HitAtCentre(out var isInteractable));
+        Assert.Equal(interactable, isInteractable);
+    }
+
+    [Fact]
+    public void A_group_that_ignores_its_parents_takes_presses_inside_one_that_does_not()
+    {
+        var stack = new Stack();
+        stack.RootGroup.BlocksRaycasts = false;
+        stack.GroupB.IgnoreParentGroups = true;
+        Assert.Equal("B", stack.HitAtCentre(out var interactable));
+        Assert.True(interactable);
+    }
+
+    [Fact]
+    public void A_mask_hides_its_children_from_presses_outside_it()
+    {
+        var scene = new UIScene();
+        var window = scene.Element("window", new Vector2(100, 100));
+        scene.Add<RectMask>(window);
+        scene.Add<Image>(scene.Element("content", new Vector2(1000, 1000), parent: window));
+
+        Assert.True(scene.UI.Raycast(scene.Pixel(new Vector2(40, 40)), out var inside));
+        Assert.Equal("content", inside.Graphic.Name);
+        Assert.False(scene.UI.IsPointerOverUI(scene.Pixel(new Vector2(200, 0))));
+    }
+
+    [Fact]
+    public void A_nested_canvas_with_its_own_sorting_is_hit_above_higher_canvases()
+    {
+        var scene = new UIScene();
+        var lifted = scene.Element("lifted", new Vector2(100, 100));
+        scene.Add<Image>(lifted);
+        var overlay = scene.AddCanvas("Overlay", 10);
+        scene.Add<Image>(scene.Element("dark", new Vector2(2000, 2000), parent: overlay.UIRect));
+
+        Assert.True(scene.UI.Raycast(scene.Pixel(Vector2.Zero), out var before));
+        Assert.Equal("dark", before.Graphic.Name);
+
+        var own = lifted.Owner.AddComponent<Canvas>();
+        own.OverrideSorting = true;
+        own.SortOrder = 20;
+        Assert.True(scene.UI.Raycast(scene.Pixel(Vector2.Zero), out var after));
+        Assert.Equal("lifted", after.Graphic.Name);
+    }
+}

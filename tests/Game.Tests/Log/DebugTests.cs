@@ -1,0 +1,147 @@
+using Fruitfall.Engine.Diagnostics;
+using Fruitfall.Game.Tests.Framework;
+
+namespace Fruitfall.Game.Tests.Log;
+
+public class DebugTests
+{
+    public static TheoryData<bool, string, LogLevel, string?> Calls => new()
+    {
+        // debug build?  call        level written      text (null: nothing written, no hook)
+        { true, "Log", LogLevel.Info, "Log: hello" },
+        { true, "LogWarning", LogLevel.Warning, "Warning: hello" },
+        { true, "LogError", LogLevel.Error, "Error: hello" },
+        { true, "LogFormat", LogLevel.Info, "Log: hello 7" },
+        { false, "Log", LogLevel.Info, null },
+        { false, "LogWarning", LogLevel.Warning, null },
+        { false, "LogFormat", LogLevel.Info, null },
+        { false, "LogError", LogLevel.Error, "Error: hello" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void Plain_lines_and_warnings_are_debug_only_errors_always(bool isDebug, string call, LogLevel level, string? expected)
+    {
+        using var game = new FreshGame(isDebug);
+        var hooked = new List<string>();
+        Debug.OnLog = Debug.OnWarning = Debug.OnError = hooked.Add;
+
+        switch (call)
+        {
+            case "Log": Debug.Log("hello"); break;
+            case "LogWarning": Debug.LogWarning("hello"); break;
+            case "LogError": Debug.LogError("hello"); break;
+            case "LogFormat": Debug.LogFormat("hello {0}", 7); break;
+        }
+
+        if (expected is null)
+        {
+            Assert.Empty(game.Log.Lines);
+            Assert.Empty(hooked);
+        }
+        else
+        {
+            Assert.Equal([(level, expected)], game.Log.Lines);
+            Assert.Equal([expected], hooked);
+        }
+    }
+
+    [Fact]
+    public void An_exception_is_reported_in_release_builds_too_wrapping_the_original()
+    {
+        using var game = new FreshGame(isDebug: false);
+        string? hooked = null;
+        Debug.OnException = text => hooked = text;
+        var original = new InvalidOperationException("boom");
+
+        Debug.LogException(original);
+
+        var report = Assert.Single(game.Log.Exceptions);
+        Assert.Equal("Exception: boom", report.Message);
+        Assert.Same(original, report.InnerException);
+        Assert.Equal("Exception: boom", hooked);
+    }
+
+    [Fact]
+    public void Without_a_game_configuration_the_log_acts_as_a_release_build()
+    {
+        using var game = new FreshGame(isDebug: true);
+        File.Delete(Path.Combine(game.AssetsRoot, "Resources", "GameConfig.json"));
+
+        Debug.Log("quiet");
+        Debug.LogError("loud");
+
+        Assert.Equal([(LogLevel.Error, "Error: loud")], game.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Info, true, "Log: engine line")]
+    [InlineData(LogLevel.Warning, true, "Warning: engine line")]
+    [InlineData(LogLevel.Error, false, "Error: engine line")]
+    [InlineData(LogLevel.Info, false, null)]
+    public void Engine_lines_follow_the_game_log_rules_once_routed(LogLevel level, bool isDebug, string? expected)
+    {
+        using var game = new FreshGame(isDebug);
+        Debug.RouteEngineLog();
+
+        switch (level)
+        {
+            case LogLevel.Info: EngineLog.Info("engine line"); break;
+            case LogLevel.Warning: EngineLog.Warning("engine line"); break;
+            default: EngineLog.Error("engine line"); break;
+        }
+
+        Assert.Equal(expected is null ? [] : [expected], game.Log.Lines.Select(line => line.Text));
+    }
+
+    [Fact]
+    public void The_log_file_starts_fresh_each_run_and_keeps_the_previous_one()
+    {
+        using var game = new FreshGame(isDebug: true);
+        Debug.Output = new LogOutput();
+        var path = Path.Combine(game.DataDirectory, LogFile.FILE_NAME);
+        var previous = Path.Combine(game.DataDirectory, LogFile.PREVIOUS_FILE_NAME);
+
+        Debug.StartLogFile(game.DataDirectory);
+        Debug.LogError("first run");
+        Debug.StartLogFile(game.DataDirectory);
+        Debug.Log("second run");
+        Debug.Reset();
+
+        Assert.Contains("Error: first run", File.ReadAllText(previous));
+        var current = File.ReadAllText(path);
+        Assert.Contains("Log: second run", current);
+        Assert.DoesNotContain("first run", current);
+    }
+
+    [Fact]
+    public void A_log_file_that_outgrows_its_limit_rotates_instead_of_growing()
+    {
+        using var game = new FreshGame(isDebug: false);
+        Debug.Output = new LogOutput();
+        Debug.StartLogFile(game.DataDirectory);
+        var line = new string('x', 64 * 1024);
+        var lines = (int)(LogFile.MAX_BYTES / line.Length) * 3;
+
+        for (var i = 0; i < lines; i++) Debug.LogError(line);
+        Debug.Reset();
+
+        foreach (var name in new[] { LogFile.FILE_NAME, LogFile.PREVIOUS_FILE_NAME })
+            Assert.InRange(new FileInfo(Path.Combine(game.DataDirectory, name)).Length, 1, LogFile.MAX_BYTES + 2 * line.Length);
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_hold_a_log_leaves_logging_working()
+    {
+        using var game = new FreshGame();
+        var notADirectory = Path.Combine(game.Root, "file");
+        File.WriteAllText(notADirectory, "");
+        var output = new LogOutput();
+        Debug.Output = output;
+
+        Debug.StartLogFile(notADirectory);
+        Debug.LogError("still fine");
+
+        Assert.Null(output.FilePath);
+    }
+}
