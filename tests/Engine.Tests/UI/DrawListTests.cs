@@ -3,6 +3,7 @@ using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.UI;
 using Fruitfall.Engine.UI.Drawing;
 using Fruitfall.Engine.UI.Graphics;
+using Fruitfall.Engine.UI.Layout;
 using Fruitfall.Engine.UI.Text;
 
 namespace Fruitfall.Engine.Tests.UI;
@@ -49,7 +50,7 @@ public class DrawListTests
         var command = Assert.Single(list.Commands);
         Assert.Equal(new Rect(170, 380, 200, 200), command.Clip);
         Assert.Equal(new Vector2(295, 455), list.Vertices[0].Position);
-        Assert.Equal(new Vector2(320, 505), list.Vertices[2].Position);
+        Assert.Equal(new Vector2(345, 505), list.Vertices[2].Position);
         Assert.Equal(0.2f, list.Vertices[0].Color.A, 4);
 
         inner.Owner.GetComponent<CanvasGroup>()!.IgnoreParentGroups = true;
@@ -95,7 +96,7 @@ public class DrawListTests
         scene.Add<CanvasGroup>(panel).Alpha = 0.9f;
         scene.Add<RectMask>(panel);
         var row = scene.Element("row", new Vector2(600, 100), parent: panel);
-        scene.Add<Layout.HorizontalLayoutGroupProbe>(row);
+        scene.Add<HorizontalLayoutGroup>(row).Spacing = 10f;
         for (var i = 0; i < 5; i++)
         {
             var image = Colored(scene, $"item {i}", Color.White, row, new Vector2(50, 50));
@@ -107,6 +108,7 @@ public class DrawListTests
         label.Text = "Score <color=#ffcc00>1234</color>";
         scene.Add<RoundedBoxOutline>(scene.Element("outline", new Vector2(300, 200), parent: panel));
         var centre = scene.Pixel(Vector2.Zero);
+        var sameTextAgain = string.Concat("Score <color=#ffcc00>", "1234</color>");
         for (var i = 0; i < 3; i++)
         {
             scene.Step();
@@ -118,7 +120,8 @@ public class DrawListTests
         scene.Step();
         scene.UI.BuildDrawList();
         scene.UI.Raycast(centre, out _);
-        label.Text = "Score <color=#ffcc00>1234</color>";
+        label.Text = sameTextAgain;
+        scene.UI.BuildDrawList();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -10,7 +10,6 @@ public sealed class UIMeshBuilder
     private readonly List<UIVertex> _vertices = new();
 
     public IReadOnlyList<UIVertex> Vertices => _vertices;
-    public int QuadCount => _vertices.Count / 4;
 
     public void Clear() => _vertices.Clear();
 

@@ -45,6 +45,8 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
     }
 
+    protected override bool ControlsSize(int axis) => true;
+
     private int Columns(int count, float width)
     {
         var columns = _constraint switch

@@ -64,10 +64,18 @@ public abstract class LayoutGroup : Component
         _dirty = true;
     }
 
-    /// <summary>The size a child asks for: its layout element's, a nested group's, else its current size.</summary>
-    protected static Vector2 PreferredSizeOf(UIRect child)
+    /// <summary>Whether the group sets its children's size along an axis (0 = x, 1 = y).</summary>
+    protected virtual bool ControlsSize(int axis) => false;
+
+    /// <summary>
+    /// The size a child asks for: its layout element's, else a nested group's. Along an axis the group does not
+    /// control, the child's current size counts; along one it controls, nothing asked for is 0, so the result never
+    /// depends on sizes the group itself set earlier.
+    /// </summary>
+    protected Vector2 PreferredSizeOf(UIRect child)
     {
-        var size = child.Size;
+        var current = child.Size;
+        var size = new Vector2(ControlsSize(0) ? 0f : current.X, ControlsSize(1) ? 0f : current.Y);
         var group = child.Owner.GetComponent<LayoutGroup>();
         if (group is { IsLive: true }) size = group.PreferredSize;
         var element = child.Owner.GetComponent<LayoutElement>();
@@ -122,6 +130,7 @@ public abstract class LayoutGroup : Component
             if (rect is null) continue;
             hash.Add(rect.Pivot);
             hash.Add(PreferredSizeOf(rect));
+            hash.Add(rect.Size);
             var element = obj.GetComponent<LayoutElement>();
             if (element is not null) hash.Add(element.Enabled && element.IgnoreLayout);
         }

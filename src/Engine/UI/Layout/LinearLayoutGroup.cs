@@ -78,6 +78,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
         }
     }
 
+    protected override bool ControlsSize(int axis) => Controls(axis);
+
     private bool Controls(int axis) => axis == 0 ? _controlWidth : _controlHeight;
     private bool Expands(int axis) => axis == 0 ? _expandWidth : _expandHeight;
     private static float Axis(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;

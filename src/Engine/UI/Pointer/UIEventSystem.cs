@@ -17,9 +17,6 @@ public sealed class UIEventSystem : Component
     private int _pressFinger = -1;
     private Vector2 _pressPosition;
 
-    /// <summary>The handler the current press began on, if any.</summary>
-    public IUIPointerHandler? PressedHandler => Live(_pressed);
-
     protected internal override void OnUpdate() => Process();
 
     protected internal override void OnDisabled()

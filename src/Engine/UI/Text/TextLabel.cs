@@ -35,6 +35,7 @@ public sealed class TextLabel : Graphic
     private Rect _laidOutFor;
     private UIFont? _laidOutFont;
     private int _laidOutFontVersion;
+    private float _resolvedSize;
 
     public string Text
     {
@@ -76,12 +77,7 @@ public sealed class TextLabel : Graphic
     /// <summary>Width and height of the laid-out text.</summary>
     public Vector2 TextSize { get { EnsureLayout(UIRect.Rect); return _layout.Size; } }
 
-    /// <summary>The tag-free runs of the current text.</summary>
-    public IReadOnlyList<TextRun> Runs { get { EnsureRuns(); return _runs; } }
-
     internal IReadOnlyList<LaidGlyph> Glyphs { get { EnsureLayout(UIRect.Rect); return _layout.Glyphs; } }
-
-    private float _resolvedSize;
 
     internal override void Draw(UIDrawList list, in Matrix3x2 toPixels, Rect rect, float alpha, Rect? clip)
     {
