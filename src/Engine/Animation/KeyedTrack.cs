@@ -32,7 +32,9 @@ public abstract class KeyedTrack : AnimationTrack
     internal override void Write(object target, float time, float weight, Vector4 from)
     {
         var value = Sample(time);
-        Set(target, weight >= 1f ? value : Vector4.Lerp(from, value, weight));
+        if (weight < 1f) value = Vector4.Lerp(from, value, weight);
+        // A held pose writes nothing: touching a transform bumps its version, which physics reads as a move.
+        if (Get(target) != value) Set(target, value);
     }
 
     private protected abstract Vector4 Get(object target);

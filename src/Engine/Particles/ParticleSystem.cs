@@ -15,6 +15,8 @@ public sealed class ParticleSystem : Renderer
     /// <summary>World gravity at a modifier of 1, in units per second squared.</summary>
     public static readonly Vector2 Gravity = new(0f, -9.81f);
 
+    private const int MaxParticlesDefault = 256;
+
     private static int _instances;
 
     private Particle[] _particles;
@@ -31,8 +33,6 @@ public sealed class ParticleSystem : Renderer
         // Unseeded systems still differ from each other, and still replay the same in every run.
         Seed = (uint)Interlocked.Increment(ref _instances) * 0x9E3779B9u;
     }
-
-    private const int MaxParticlesDefault = 256;
 
     // ---- settings ------------------------------------------------------------------------------
 

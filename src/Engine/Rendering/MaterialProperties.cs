@@ -69,7 +69,8 @@ public sealed class MaterialProperties
         var i = IndexOf(value.Id);
         if (i >= 0)
         {
-            if (_values[i] == value) return;
+            var old = _values[i];
+            if (old.Kind == value.Kind && old.Value == value.Value && ReferenceEquals(old.Texture, value.Texture)) return;
             _values[i] = value;
         }
         else _values.Add(value);

@@ -21,6 +21,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>True when the two rectangles share any area or edge.</summary>
     public bool Overlaps(Rect other) => X <= other.XMax && other.X <= XMax && Y <= other.YMax && other.Y <= YMax;
 
+    public override string ToString() => $"({X}, {Y}, {Width} x {Height})";
+
     public Rect Expanded(float margin) => new(X - margin, Y - margin, Width + 2f * margin, Height + 2f * margin);
 
     /// <summary>The smallest rectangle holding the four corners of <paramref name="local"/> after <paramref name="matrix"/>.</summary>

@@ -46,7 +46,7 @@ public sealed class RenderWorld
             if (camera.IsDestroyed) continue;
             if (camera.IsLive || (camera.IsRenderRequested && camera.Owner.ActiveInHierarchy)) into.Add(camera);
         }
-        into.Sort(CameraOrder.Instance);
+        into.Sort(CameraOrder);
     }
 
     /// <summary>
@@ -68,7 +68,7 @@ public sealed class RenderWorld
             renderer.SortDepth = renderer.Transform.Position.Z;
             into.Add(renderer);
         }
-        into.Sort(DrawOrder.Instance);
+        into.Sort(DrawOrder);
     }
 
     internal void Add(Renderer renderer)
@@ -99,29 +99,20 @@ public sealed class RenderWorld
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
-    private sealed class DrawOrder : IComparer<Renderer>
+    // Cached delegates: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<Renderer> DrawOrder = static (a, b) =>
     {
-        public static readonly DrawOrder Instance = new();
+        var c = a.SortingLayer.CompareTo(b.SortingLayer);
+        if (c != 0) return c;
+        c = a.OrderInLayer.CompareTo(b.OrderInLayer);
+        if (c != 0) return c;
+        c = b.SortDepth.CompareTo(a.SortDepth); // farther (larger z) first
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            var c = a!.SortingLayer.CompareTo(b!.SortingLayer);
-            if (c != 0) return c;
-            c = a.OrderInLayer.CompareTo(b.OrderInLayer);
-            if (c != 0) return c;
-            c = b.SortDepth.CompareTo(a.SortDepth); // farther (larger z) first
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
-
-    private sealed class CameraOrder : IComparer<Camera>
+    private static readonly Comparison<Camera> CameraOrder = static (a, b) =>
     {
-        public static readonly CameraOrder Instance = new();
-
-        public int Compare(Camera? a, Camera? b)
-        {
-            var c = a!.Depth.CompareTo(b!.Depth);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        var c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 }

@@ -13,13 +13,29 @@ public abstract class Renderer : Component
     internal long Sequence;
     internal float SortDepth;
 
-    /// <summary>Draw order of the sorting layer (see <see cref="SortingLayers"/>); lower draws first.</summary>
-    public int SortingLayer { get; set; }
+    private int _sortingLayer;
+    private string? _sortingLayerName;
 
-    /// <summary>Picks <see cref="SortingLayer"/> by name from the engine's <see cref="SortingLayers"/>.</summary>
-    public string SortingLayerName
+    /// <summary>Draw order of the sorting layer (see <see cref="SortingLayers"/>); lower draws first.</summary>
+    public int SortingLayer
     {
-        set => SortingLayer = Engine.Rendering.SortingLayers.OrderOf(value);
+        get => _sortingLayer;
+        set
+        {
+            _sortingLayer = value;
+            _sortingLayerName = null;
+        }
+    }
+
+    /// <summary>Picks <see cref="SortingLayer"/> by name from the engine's <see cref="SortingLayers"/>; null when set by number.</summary>
+    public string? SortingLayerName
+    {
+        get => _sortingLayerName;
+        set
+        {
+            SortingLayer = value is null ? 0 : Engine.Rendering.SortingLayers.OrderOf(value);
+            _sortingLayerName = value;
+        }
     }
 
     public int OrderInLayer { get; set; }

@@ -150,6 +150,18 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_held_pose_leaves_the_transform_untouched()
+    {
+        var (engine, animator) = MakeAnimator();
+        Run(engine, 2);
+        var version = animator.Owner.Transform.Version;
+
+        Run(engine, 10);
+
+        Assert.Equal(version, animator.Owner.Transform.Version);
+    }
+
+    [Fact]
     public void Cycle_offset_parameter_shifts_where_a_state_starts()
     {
         var (engine, animator) = MakeAnimator();
@@ -159,6 +171,27 @@ public class AnimatorTests
         Run(engine, 1);
 
         Assert.Equal(90f + 6f, animator.Owner.Transform.LocalRotation, 2);
+    }
+
+    [Fact]
+    public void Playing_and_switching_states_allocates_nothing_once_warm()
+    {
+        var (engine, animator) = MakeAnimator();
+        animator.SetTrigger("Blink");
+        Run(engine, 40);
+        animator.SetTrigger("Hit");
+        Run(engine, 5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Play("Default");
+        animator.SetTrigger("Blink");
+        Run(engine, 40);
+        animator.SetTrigger(Animator.ParameterId("Hit"));
+        Run(engine, 5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("Spin", animator.GetCurrentStateName());
     }
 
     [Fact]

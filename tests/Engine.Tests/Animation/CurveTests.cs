@@ -27,17 +27,17 @@ public class CurveTests
     }
 
     [Fact]
-    public void Smooth_curves_pass_through_every_key_and_keep_a_straight_run_straight()
+    public void Smooth_curves_pass_through_every_key_keep_a_straight_run_straight_and_do_not_overshoot_a_peak()
     {
-        var curve = new Curve()
-            .Add(0f, 0f, KeyInterpolation.Smooth)
-            .Add(1f, 1f, KeyInterpolation.Smooth)
-            .Add(2f, 2f, KeyInterpolation.Smooth)
-            .Add(3f, 0f);
+        var ramp = new Curve();
+        for (var i = 0; i < 4; i++) ramp.Add(i, i, KeyInterpolation.Smooth);
+        var peak = new Curve().Add(0f, 0f, KeyInterpolation.Smooth).Add(1f, 1f, KeyInterpolation.Smooth).Add(2f, 0f);
 
-        Assert.Equal(1f, curve.Evaluate(1f), 5);
-        Assert.Equal(2f, curve.Evaluate(2f), 5);
-        Assert.Equal(1.5f, curve.Evaluate(1.5f), 5);
+        Assert.Equal(2f, ramp.Evaluate(2f), 5);
+        Assert.Equal(1.5f, ramp.Evaluate(1.5f), 5);
+        Assert.Equal(1f, peak.Evaluate(1f), 5);
+        Assert.InRange(peak.Evaluate(0.9f), 0.9f, 1f);
+        Assert.InRange(peak.Evaluate(1.1f), 0.9f, 1f);
     }
 
     [Fact]

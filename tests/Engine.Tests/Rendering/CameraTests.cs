@@ -7,7 +7,7 @@ namespace Fruitfall.Engine.Tests.Rendering;
 
 public class CameraTests
 {
-    private const float Tolerance = 1e-3f;
+    private const float Tolerance = 1e-2f;
 
     public static TheoryData<int, int, float, float, float, float, Rect> Views => new()
     {

@@ -91,7 +91,7 @@ public class DrawListTests
     {
         var engine = new GameEngine();
         var camera = new SceneObject("camera").AddComponent<Camera>();
-        for (var i = 0; i < 50; i++) Sprite($"s{i}", new Vector2(i % 7, i % 5)).OrderInLayer = 50 - i;
+        for (var i = 0; i < 50; i++) Sprite($"s{i}", new Vector2(i % 5 - 2, i % 7 - 3)).OrderInLayer = 50 - i;
         var line = new SceneObject("line").AddComponent<LineRenderer>();
         line.SetPoints([new Vector3(-1f, 0f, 0f), new Vector3(1f, 0f, 0f)]);
         var list = new List<Renderer>();
