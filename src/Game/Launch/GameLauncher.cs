@@ -22,9 +22,9 @@ internal static class GameLauncher
     public static bool Start(GameEngine engine, LaunchOptions options)
     {
         if (options.Showcase) return engine.Scenes.Load(ShowcaseScene.BuildIndex);
-        if (options.Scene is { } scene)
-            return int.TryParse(scene, out var index) ? engine.Scenes.Load(index) : engine.Scenes.Load(scene);
-        // Until the game's own start-up exists the showcase stands in for it.
-        return engine.Scenes.Load(ShowcaseScene.BuildIndex);
+        GameStartup.Prepare(engine);
+        if (options.Scene is not { } scene) return GameStartup.Open(engine, EngineConstants.BOOTSTRAP_LEVEL_INDEX);
+        var index = int.TryParse(scene, out var number) ? number : engine.Scenes.IndexOf(scene);
+        return GameStartup.Open(engine, index);
     }
 }

@@ -25,7 +25,8 @@ public sealed class ServicesSceneBuilder : SceneBuilder
         Add<AdsService>(root);
         Add<VersionService>(root);
         Add<TutorialService>(root);
-        root.CreateChild(nameof(Bootstrap)).AddComponent<Bootstrap>();
+        // The bootstrap exists only on a normal start; a scene opened alone for development runs without it.
+        if (Fruitfall.Engine.Loop.GameEngine.Current.Scenes.GetLoaded(EngineConstants.BOOTSTRAP_LEVEL_INDEX) is not null) root.CreateChild(nameof(Bootstrap)).AddComponent<Bootstrap>();
     }
 
     private static void Add<T>(SceneObject root) where T : Component, new() => root.CreateChild(typeof(T).Name).AddComponent<T>();

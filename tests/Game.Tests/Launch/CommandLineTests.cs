@@ -32,20 +32,21 @@ public class CommandLineTests
         Assert.Equal(fullscreen, CommandLine.Parse(args.Split(' ')).Options.Fullscreen);
 
     [Theory]
-    [InlineData("--help", CommandLineAction.ShowHelp)]
-    [InlineData("--frames 10 --version", CommandLineAction.ShowVersion)]
-    [InlineData("--bogus", CommandLineAction.Fail)]
-    [InlineData("--frames", CommandLineAction.Fail)]            // value missing at the end
-    [InlineData("--frames --headless", CommandLineAction.Fail)] // an option where the value should be
-    [InlineData("--frames 0", CommandLineAction.Fail)]
-    [InlineData("--frames ten", CommandLineAction.Fail)]
-    [InlineData("--seed 1.5", CommandLineAction.Fail)]
-    [InlineData("--data-dir", CommandLineAction.Fail)]
-    [InlineData("--screenshot --frames 3", CommandLineAction.Fail)]
-    [InlineData("--scene", CommandLineAction.Fail)]
-    [InlineData("--headless extra", CommandLineAction.Fail)]    // stray words are not silently ignored
-    public void Commands_and_refusals(string args, CommandLineAction expected)
+    [InlineData("--help", "ShowHelp")]
+    [InlineData("--frames 10 --version", "ShowVersion")]
+    [InlineData("--bogus", "Fail")]
+    [InlineData("--frames", "Fail")]            // value missing at the end
+    [InlineData("--frames --headless", "Fail")] // an option where the value should be
+    [InlineData("--frames 0", "Fail")]
+    [InlineData("--frames ten", "Fail")]
+    [InlineData("--seed 1.5", "Fail")]
+    [InlineData("--data-dir", "Fail")]
+    [InlineData("--screenshot --frames 3", "Fail")]
+    [InlineData("--scene", "Fail")]
+    [InlineData("--headless extra", "Fail")]    // stray words are not silently ignored
+    public void Commands_and_refusals(string args, string expectedAction)
     {
+        var expected = Enum.Parse<CommandLineAction>(expectedAction);
         var result = CommandLine.Parse(args.Split(' '));
         Assert.Equal(expected, result.Action);
         Assert.Equal(expected == CommandLineAction.Fail, result.Error is not null);

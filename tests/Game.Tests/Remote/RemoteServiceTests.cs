@@ -86,6 +86,7 @@ public class RemoteServiceTests
         using var game = new FreshGame();
         PrepareAssets(game);
         var builtIn = Configs.Get<RemoteConfig>()!.Data;
+        Directory.CreateDirectory(game.DataDirectory);
         File.WriteAllText(game.DataFile(RemoteConfigFile.FILE_NAME), RemoteFile("RemoteConfigData", "{oops"));
 
         var remote = Start(game);

@@ -8,19 +8,17 @@ public class ViewLayoutTests
 {
     private const float Portrait = 9f / 16f;
 
-    public static TheoryData<int, int, ViewLayout> Windows => new()
-    {
-        // window size → view rectangle inside it
-        { 540, 960, new ViewLayout(540, 960, 0, 0, 540, 960) },      // exact fit
-        { 1920, 1080, new ViewLayout(1920, 1080, 656, 0, 608, 1080) }, // landscape: bars left and right
-        { 540, 1200, new ViewLayout(540, 1200, 0, 120, 540, 960) },    // taller than portrait: bars top and bottom
-        { 0, 0, new ViewLayout(1, 1, 0, 0, 1, 1) },                  // a collapsed window never gives an empty view
-    };
-
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void View_is_the_largest_centred_portrait_rectangle(int width, int height, ViewLayout expected) =>
-        Assert.Equal(expected, ViewLayout.Fit(width, height, Portrait));
+    // window size → view rectangle (x, y, width, height) inside it
+    [InlineData(540, 960, 0, 0, 540, 960)]      // exact fit
+    [InlineData(1920, 1080, 656, 0, 608, 1080)] // landscape: bars left and right
+    [InlineData(540, 1200, 0, 120, 540, 960)]   // taller than portrait: bars top and bottom
+    [InlineData(0, 0, 0, 0, 1, 1)]              // a collapsed window never gives an empty view
+    public void View_is_the_largest_centred_portrait_rectangle(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    {
+        var layout = ViewLayout.Fit(windowWidth, windowHeight, Portrait);
+        Assert.Equal((x, y, width, height), (layout.X, layout.Y, layout.Width, layout.Height));
+    }
 
     public static TheoryData<Vector2, Vector2> MousePositions => new()
     {

@@ -13,7 +13,8 @@ internal sealed class ScrollingTicker : Component
     protected override void OnUpdate()
     {
         var rect = UIRect.Require(Owner);
-        var x = Span / 2f - (float)(Engine.Time.Now * Speed % Span);
+        // Starts a quarter of the way in, so the text is in view from the first seconds.
+        var x = Span / 2f - (float)((Engine.Time.Now * Speed + Span / 4f) % Span);
         rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
     }
 }

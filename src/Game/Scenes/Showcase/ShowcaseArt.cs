@@ -47,6 +47,24 @@ internal static class ShowcaseArt
         return new Sprite(canvas.ToTexture("Shadow"), pixelsPerUnit: FruitPixelsPerUnit, name: "Shadow");
     }
 
+    /// <summary>A soft round blob for the fruit shading material: where its alpha is high the shade colour shows.</summary>
+    public static Texture ShadeBlob()
+    {
+        var canvas = new TextureCanvas(128, 128);
+        var c = new Vector2(64f);
+        canvas.FillCircle(c, 60f, Paint.Radial(c, 60f, Color.White, Color.White.WithAlpha(0f)), softness: 4f);
+        return canvas.ToTexture("ShadeBlob");
+    }
+
+    /// <summary>A white instant-photo frame with room for a picture and a caption.</summary>
+    public static Sprite PhotoFrame()
+    {
+        var canvas = new TextureCanvas(160, 192);
+        canvas.FillRoundedRect(new Rect(8, 12, 144, 176), 14f, Paint.Solid(Ink.WithAlpha(0.3f)), softness: 10f);
+        canvas.FillRoundedRect(new Rect(6, 4, 148, 176), 10f, Paint.Solid(Color.FromHex("#fffaf2")), softness: 1.5f);
+        return new Sprite(canvas.ToTexture("PhotoFrame"), name: "PhotoFrame");
+    }
+
     /// <summary>The sky behind everything: a warm vertical gradient (stretched, so a narrow strip is enough).</summary>
     public static Sprite Backdrop()
     {

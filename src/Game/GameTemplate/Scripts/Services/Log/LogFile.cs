@@ -14,6 +14,7 @@ public sealed class LogFile : IDisposable
 
     private readonly string _previousPath;
     private StreamWriter _writer;
+    private long _written;
 
     private LogFile(string path, string previousPath)
     {
@@ -43,15 +44,15 @@ public sealed class LogFile : IDisposable
     {
         try
         {
-            if (_writer.BaseStream.Length > MAX_BYTES)
+            if (_written > MAX_BYTES)
             {
                 _writer.Dispose();
                 _writer = Rotate();
             }
-            _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
-            _writer.Write(level.ToString());
-            _writer.Write(' ');
-            _writer.WriteLine(text);
+            var line = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level} {text}";
+            _writer.WriteLine(line);
+            // Characters, not bytes: close enough for a bound, and free to count.
+            _written += line.Length + 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -64,6 +65,7 @@ public sealed class LogFile : IDisposable
 
     private StreamWriter Rotate()
     {
+        _written = 0;
         if (File.Exists(Path)) File.Move(Path, _previousPath, overwrite: true);
         return new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
     }

@@ -1,0 +1,61 @@
+using Fruitfall.Game.Tests.Framework;
+
+namespace Fruitfall.Game.Tests.Startup;
+
+public class StartupTests : IDisposable
+{
+    private readonly FreshGame _game = new();
+    private readonly List<string> _seen = new();
+
+    public StartupTests()
+    {
+        ServicesEvents.Reset();
+        Bootstrap.Reset();
+        ServicesEvents.OnDeInit += () => _seen.Add("DeInit");
+        ServicesEvents.OnSceneLoaded += () => _seen.Add("SceneLoaded " + Services.Scene.CurrentSceneName);
+        ServicesEvents.OnGameOver += () => _seen.Add("GameOver remote-inited=" + Services.Remote.Inited);
+        ServicesEvents.OnInit += () => _seen.Add("Init");
+    }
+
+    public void Dispose()
+    {
+        ServicesEvents.Reset();
+        Bootstrap.Reset();
+        _game.Dispose();
+    }
+
+    [Fact]
+    public void A_normal_start_goes_through_the_splash_to_the_menu_once_remote_data_is_in()
+    {
+        GameStartup.Prepare(_game.Engine);
+        Assert.True(GameStartup.Open(_game.Engine, EngineConstants.BOOTSTRAP_LEVEL_INDEX));
+        _game.Step(60);
+
+        Assert.Equal(
+            ["DeInit", "SceneLoaded Splash", "GameOver remote-inited=True", "DeInit", "SceneLoaded Menu"],
+            _seen);
+        Assert.True(Services.Boot.SplashScreenShown);
+        Assert.Equal(EngineConstants.MENU_LEVEL_INDEX, Services.Scene.CurrentBuildIndex);
+        Assert.Null(_game.Engine.Scenes.GetLoaded(EngineConstants.SPLASH_LEVEL_INDEX));
+        Assert.NotNull(_game.Engine.Scenes.GetLoaded(EngineConstants.SERVICES_LEVEL_INDEX));
+        Assert.NotNull(_game.Engine.Scenes.GetLoaded(EngineConstants.UI_LEVEL_INDEX));
+    }
+
+    [Fact]
+    public void A_scene_opened_alone_has_no_bootstrap_and_reports_itself()
+    {
+        GameStartup.Prepare(_game.Engine);
+        Assert.True(GameStartup.Open(_game.Engine, EngineConstants.MENU_LEVEL_INDEX));
+        _game.Step(5);
+
+        Assert.Null(Bootstrap.Instance);
+        Assert.Equal(["SceneLoaded Menu"], _seen);
+    }
+
+    [Fact]
+    public void An_unknown_first_scene_is_refused()
+    {
+        GameStartup.Prepare(_game.Engine);
+        Assert.False(GameStartup.Open(_game.Engine, 999));
+    }
+}
