@@ -41,8 +41,6 @@ internal sealed class FontAtlas : IFontMetrics, IDisposable
         _capHeight = h >= 0 ? _recs[h].Height / font.BaseSize : 0.7f;
     }
 
-    public Texture2D Texture => _font.Texture;
-
     public static FontAtlas Load(string? path, string extraGlyphs)
     {
         var codepoints = GlyphSet.Build(extraGlyphs);

@@ -17,21 +17,20 @@ internal sealed class GpuShader : IDisposable
     private readonly int _timeLocation;
     private readonly int _screenLocation;
 
-    private GpuShader(string name, Shader shader)
+    private GpuShader(Shader shader)
     {
-        Name = name;
         Shader = shader;
         _timeLocation = RL.GetShaderLocation(shader, "_Time");
         _screenLocation = RL.GetShaderLocation(shader, "_ScreenParams");
     }
 
-    public string Name { get; }
     public Shader Shader { get; }
 
-    public static GpuShader? Compile(string name, string fragmentSource)
+    /// <summary>Null when the source does not compile (Raylib then hands back its default shader).</summary>
+    public static GpuShader? Compile(string fragmentSource)
     {
         var shader = RL.LoadShaderFromMemory(null, fragmentSource);
-        return RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault() ? new GpuShader(name, shader) : null;
+        return RL.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault() ? new GpuShader(shader) : null;
     }
 
     /// <summary>Sets the frame values every program may read.</summary>

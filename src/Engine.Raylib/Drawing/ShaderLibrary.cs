@@ -43,7 +43,7 @@ internal sealed class ShaderLibrary : IDisposable
             EngineLog.Warning($"Rendering: no shader named '{name}', drawing with the default sprite shader.");
             return null;
         }
-        var program = GpuShader.Compile(name, source);
+        var program = GpuShader.Compile(source);
         if (program is null) EngineLog.Error($"Rendering: shader '{name}' did not compile, drawing with the default sprite shader.");
         return program;
     }

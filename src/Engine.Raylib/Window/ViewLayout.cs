@@ -6,7 +6,7 @@ namespace Fruitfall.Engine.Raylib.Window;
 /// Where the game view sits inside the window: the largest rectangle of the game's aspect that fits,
 /// centred, with bars on the two other sides. All sizes are framebuffer pixels.
 /// </summary>
-internal readonly record struct ViewLayout(int WindowWidth, int WindowHeight, int X, int Y, int Width, int Height)
+internal readonly record struct ViewLayout(int X, int Y, int Width, int Height)
 {
     /// <param name="aspect">View width divided by view height.</param>
     public static ViewLayout Fit(int windowWidth, int windowHeight, float aspect)
@@ -20,7 +20,7 @@ internal readonly record struct ViewLayout(int WindowWidth, int WindowHeight, in
             height = windowHeight;
             width = Math.Max(1, (int)MathF.Round(windowHeight * aspect));
         }
-        return new ViewLayout(windowWidth, windowHeight, (windowWidth - width) / 2, (windowHeight - height) / 2, width, Math.Max(1, height));
+        return new ViewLayout((windowWidth - width) / 2, (windowHeight - height) / 2, width, Math.Max(1, height));
     }
 
     /// <summary>

@@ -22,8 +22,6 @@ internal sealed class PngImage
     public int Height { get; }
     public byte[] Rgba { get; }
 
-    public uint PixelAt(int x, int y) => BinaryPrimitives.ReadUInt32BigEndian(Rgba.AsSpan((y * Width + x) * 4, 4));
-
     public int CountDistinctColors()
     {
         var colors = new HashSet<uint>();
