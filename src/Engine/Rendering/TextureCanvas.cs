@@ -41,6 +41,11 @@ public sealed class TextureCanvas
         Fill(new RoundedBox(rect.Center, rect.Size / 2f, Math.Clamp(cornerRadius, 0f, Math.Min(rect.Width, rect.Height) / 2f)),
             rect, paint, softness);
 
+    /// <summary>An ellipse turned by <paramref name="angleDegrees"/> (clockwise on the canvas, whose y points down): leaves, seeds, scales.</summary>
+    public void FillEllipse(Vector2 center, Vector2 radii, float angleDegrees, Paint paint, float softness = 1f) =>
+        Fill(new TurnedEllipse(new Ellipse(Vector2.Zero, radii), center, angleDegrees * MathF.PI / 180f),
+            Bounds(center, new Vector2(MathF.Max(radii.X, radii.Y))), paint, softness);
+
     /// <summary>A band <paramref name="thickness"/> wide centred on the circle of <paramref name="radius"/>.</summary>
     public void FillRing(Vector2 center, float radius, float thickness, Paint paint, float softness = 1f) =>
         Fill(new Ring(center, radius, thickness / 2f), Bounds(center, new Vector2(radius + thickness / 2f)), paint, softness);
@@ -133,6 +138,16 @@ public sealed class TextureCanvas
             var k0 = (d / Radii).Length();
             var k1 = (d / (Radii * Radii)).Length();
             return k1 <= 1e-6f ? -MathF.Min(Radii.X, Radii.Y) : k0 * (k0 - 1f) / k1;
+        }
+    }
+
+    private readonly record struct TurnedEllipse(Ellipse Shape, Vector2 Center, float Radians) : IShape
+    {
+        public float Distance(Vector2 p)
+        {
+            var (sin, cos) = MathF.SinCos(-Radians);
+            var d = p - Center;
+            return Shape.Distance(new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos));
         }
     }
 

@@ -1,5 +1,6 @@
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Scenes;
+using Zolva.Managers;
 using Zolva.Remote;
 using Zolva.Tweens;
 
@@ -25,6 +26,8 @@ public sealed class ServicesSceneBuilder : SceneBuilder
         Add<AdsService>(root);
         Add<VersionService>(root);
         Add<TutorialService>(root);
+        Add<AnalyticsEvents>(root);
+        Add<TargetFramerate>(root);
         // The bootstrap exists only on a normal start; a scene opened alone for development runs without it.
         if (Fruitfall.Engine.Loop.GameEngine.Current.Scenes.GetLoaded(EngineConstants.BOOTSTRAP_LEVEL_INDEX) is not null) root.CreateChild(nameof(Bootstrap)).AddComponent<Bootstrap>();
     }

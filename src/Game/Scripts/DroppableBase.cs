@@ -1,14 +1,314 @@
+using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Physics;
+using Fruitfall.Engine.Routines;
+using Zolva.Configs;
+using Zolva.Remote;
+using static FaceExpressions;
+using static Zolva.Managers.BoostersManager;
 
-/// <summary>A fruit body in the container.</summary>
-public class DroppableBase : Component
+/// <summary>
+/// The body of every fruit in play: its rigid body and its visual, the states between held and dropped, the
+/// contact that asks the game sequence for a merge, and the countdown that loses the board when the fruit
+/// stays outside the game zone too long.
+/// </summary>
+public partial class DroppableBase : Component
 {
-    /// <summary>A merge of two touching fruits at their first contact point (z = 0).</summary>
-    public struct MergeData
+    private const int ChanceRange = 100;
+
+    private RigidBody2D _rigidbody = null!;
+    private PhysicsMaterial2D _defaultPhysicsMaterial = PhysicsMaterial2D.Default;
+    private PhysicsMaterial2D _newFeelPhysicsMaterial = PhysicsMaterial2D.Default;
+    private float _defaultGravity = 1f;
+    private float _newFeelGravity = 1.3f;
+    private CollisionDetectionMode2D _startCollisionMode;
+    private CollisionDetectionMode2D _droppedCollisionMode;
+    private bool _firstCollision;
+    private bool _canMerge;
+    private bool _inZone;
+    private bool _gameOver;
+    private bool _merged;
+    // Real time before which leaving the zone starts no countdown; nothing sets it yet.
+    private float _ignoreCollisionsTime;
+    private float _outOfZoneTimer;
+    private DroppableVisual? _visual;
+    private Routine? _outOfZoneRoutine;
+
+    public InitData Data { get; set; }
+    public bool MarkForDestroy { get; set; }
+
+    public DroppableVisual Visual => _visual!;
+    public bool CanMerge => _canMerge;
+    public bool IsInZone => _inZone;
+    public float MergeForceRadius => Visual.MergeForceRadius;
+    public ParticlesSizeType MergeParticlesSize => Visual.MergeParticlesSize;
+    public RigidBody2D Body => _rigidbody;
+
+    /// <summary>Seconds counted outside the zone by the running countdown.</summary>
+    public float OutOfZoneTimer => _outOfZoneTimer;
+
+    /// <summary>Template set-up: the surfaces and collision modes of the fruit body.</summary>
+    internal void Setup(PhysicsMaterial2D defaultMaterial, PhysicsMaterial2D newFeelMaterial,
+        CollisionDetectionMode2D startCollisionMode, CollisionDetectionMode2D droppedCollisionMode)
     {
-        public DroppableBase First;
-        public DroppableBase Second;
-        public Vector3 MergePoint;
+        _defaultPhysicsMaterial = defaultMaterial;
+        _newFeelPhysicsMaterial = newFeelMaterial;
+        _startCollisionMode = startCollisionMode;
+        _droppedCollisionMode = droppedCollisionMode;
+    }
+
+    private static RemoteConfigData Remote => Services.Remote.RemoteConfigData;
+    private static GameConfig Config => Configs.Get<GameConfig>()!;
+
+    protected override void OnWake() => _rigidbody = GetComponent<RigidBody2D>()!;
+
+    // ---- states --------------------------------------------------------------------------------
+
+    /// <summary>Dresses the body as a fruit of <paramref name="initData"/>: a new visual that touches nothing yet, held on the Y axis.</summary>
+    public void Init(InitData initData)
+    {
+        Owner.SetActive(true);
+        Data = initData;
+        _visual?.Owner.Destroy();
+
+        var instance = initData.VisualTemplate!.Instantiate(Transform);
+        instance.Transform.LocalPosition = Vector3.Zero;
+        _visual = instance.GetComponentInChildren<DroppableVisual>()!;
+        _visual.IgnoreCollisions(true);
+        // Slightly towards the camera, so the waiting fruit draws over the pile.
+        _visual.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+
+        var multipliers = Remote.VisualScaleMultipliers;
+        if (multipliers is not null && initData.Level >= 0 && initData.Level < multipliers.Length)
+            _visual.Transform.LocalScale *= multipliers[initData.Level];
+
+        SetFace(Expressions.Joy);
+        _rigidbody.GravityScale = Remote.DroppablesFeelUpdate ? _newFeelGravity : _defaultGravity;
+        _rigidbody.Constraints = RigidBodyConstraints2D.FreezePositionY;
+        _rigidbody.CollisionDetection = _startCollisionMode;
+    }
+
+    public void StartDrag(Vector3 position)
+    {
+        _rigidbody.Position = new Vector2(position.X, position.Y);
+        _rigidbody.LinearVelocity = Vector2.Zero;
+    }
+
+    /// <summary>Moves the held fruit towards the point through the next physics step.</summary>
+    public void Drag(Vector3 position) => _rigidbody.MovePosition(new Vector2(position.X, position.Y));
+
+    /// <summary>The drop: the fruit joins play, touching and merging from now on.</summary>
+    public void EndDrag()
+    {
+        _rigidbody.Constraints = RigidBodyConstraints2D.None;
+        _rigidbody.LinearVelocity = Vector2.Zero;
+        _rigidbody.CollisionDetection = _droppedCollisionMode;
+        Visual.IgnoreCollisions(false);
+        Visual.Transform.LocalPosition = Vector3.Zero;
+        _canMerge = true;
+        if (Remote.DroppablesFeelUpdate) StartRoutine(NewFeelMaterial());
+        else _rigidbody.Material = _defaultPhysicsMaterial;
+    }
+
+    public void ApplyDropForce() => StartRoutine(DropForceNextFrame());
+
+    /// <summary>Back to hanging at the top (after a revive).</summary>
+    public void ResetDrag()
+    {
+        _rigidbody.Constraints = RigidBodyConstraints2D.FreezePositionY;
+        _rigidbody.CollisionDetection = _startCollisionMode;
+        _rigidbody.LinearVelocity = Vector2.Zero;
+        _rigidbody.AngularVelocity = 0f;
+    }
+
+    /// <summary>Holds the fruit still and out of merges until it is released (restored fruits, stage change).</summary>
+    public void Freeze()
+    {
+        _rigidbody.Constraints = RigidBodyConstraints2D.FreezeAll;
+        _canMerge = false;
+    }
+
+    public void SetVelocity(Vector2 velocity) => _rigidbody.LinearVelocity = velocity;
+
+    public void SetDefeated()
+    {
+        SetFace(Expressions.Fear);
+        Visual.PlayShakeAnimation();
+        _rigidbody.Constraints = RigidBodyConstraints2D.FreezeAll;
+        _gameOver = true;
+    }
+
+    /// <summary>Back in play after a revive; frozen and held fruits keep their constraints.</summary>
+    public void SetRevived()
+    {
+        SetFace(Expressions.Normal);
+        Visual.ResetAnimation();
+        _outOfZoneTimer = 0f;
+        if (_canMerge) _rigidbody.Constraints = RigidBodyConstraints2D.None;
+        // The least force there is: enough to wake a body that fell asleep while frozen.
+        _rigidbody.AddForce(new Vector2(float.Epsilon, float.Epsilon));
+        _gameOver = false;
+    }
+
+    public void SetCustomGravityScale(float value) => _rigidbody.GravityScale = value;
+
+    public void ResetGravityScale() => _rigidbody.GravityScale = _defaultGravity;
+
+    // Asked for by the shake booster and the stage change; fruit colliders keep their size.
+    public void ColliderAppear(float time) { }
+
+    public void SetColliderScale(float value, float time) { }
+
+    /// <summary>The nearest point of the visual's colliders to <paramref name="point"/>, and its distance.</summary>
+    public float GetNearDistance(Vector2 point, out Vector2 closestPoint)
+    {
+        var best = float.MaxValue;
+        closestPoint = Vector2.Zero;
+        var colliders = Visual.Colliders;
+        for (var i = 0; i < colliders.Length; i++)
+        {
+            var candidate = colliders[i].ClosestPoint(point);
+            var distance = Vector2.Distance(candidate, point);
+            if (distance >= best) continue;
+            best = distance;
+            closestPoint = candidate;
+        }
+        return best;
+    }
+
+    // ---- zone ----------------------------------------------------------------------------------
+
+    /// <summary>Inside the zone cancels the countdown; outside starts it unless it runs already.</summary>
+    public void SetInZone(bool value)
+    {
+        if (!_canMerge) return;
+        _inZone = value;
+        if (value)
+        {
+            StopRoutine(_outOfZoneRoutine);
+            _outOfZoneRoutine = null;
+            Visual.ResetAnimation();
+        }
+        else if (_outOfZoneRoutine is null && Engine.Time.RealSinceStart > _ignoreCollisionsTime)
+        {
+            // The handle stays after a defeat, so a revived fruit starts no new countdown until it was back inside.
+            _outOfZoneRoutine = StartRoutine(OutOfZoneCountdown());
+        }
+        SetFace(value ? Expressions.Normal : Expressions.Fear);
+    }
+
+    /// <summary>Counts scaled time outside the zone; it stands still while a booster popup is open.</summary>
+    private IEnumerator OutOfZoneCountdown()
+    {
+        _outOfZoneTimer = 0f;
+        while (true)
+        {
+            if (_outOfZoneTimer >= Config.OutOfZoneTime)
+            {
+                GameSequence.Instance.Defeat();
+                Debug.Log("Defeated by " + Owner.Name);
+                yield break;
+            }
+            do yield return null;
+            while (GameSequence.Instance.BoosterShowing);
+            _outOfZoneTimer += Engine.Time.Delta;
+            Visual.PlayRedBlinkAnimation();
+        }
+    }
+
+    // ---- contacts and merging ------------------------------------------------------------------
+
+    protected override void OnContactBegin(in ContactReport contact)
+    {
+        if (!_canMerge || _gameOver) return;
+        GameEvents.OnDroppableInZoneCollided.Invoke(this);
+
+        var other = contact.Other.GetComponentInParent<DroppableBase>();
+        if (other is null)
+        {
+            HandleFirstCollision();
+            return;
+        }
+
+        if (other.CanMerge)
+        {
+            if (Data.BoosterType == BoosterType.Rainbow)
+            {
+                var data = Data;
+                data.Level = other.Data.Level;
+                Data = data;
+                GameEvents.OnRainbowBoosterUsed.Invoke();
+            }
+
+            // Both fruits hear the contact; the one heard first merges and is no longer mergeable for the other.
+            // Booster fruits that kept level -1 (two dynamites) never merge.
+            if (Data.Level >= 0 && Data.Level == other.Data.Level)
+            {
+                _canMerge = false;
+                GameSequence.Instance.Merge(new MergeData(this, other, new Vector3(contact.Point, 0f)));
+                return;
+            }
+
+            if (AnimatedFaces && GameSequence.Random.Next(ChanceRange) < Config.AttentionOnCollisionChance)
+                Visual.FaceExpressions?.FollowTransform(other.Transform);
+            else
+                HandleFirstCollision();
+        }
+
+        if (!_inZone) SetInZone(false);
+    }
+
+    /// <summary>Slides to <paramref name="targetPosition"/> over <paramref name="duration"/> and is destroyed there; only once.</summary>
+    public void Merge(Vector3 targetPosition, float duration)
+    {
+        if (_merged) return;
+        _merged = true;
+        _canMerge = false;
+        Visual.IgnoreCollisions(true);
+        _rigidbody.BodyType = RigidBodyType2D.Kinematic;
+        StartRoutine(MergeSlide(targetPosition, duration));
+    }
+
+    private IEnumerator MergeSlide(Vector3 target, float duration)
+    {
+        var start = _rigidbody.Position;
+        var end = new Vector2(target.X, target.Y);
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            _rigidbody.Position = start + (end - start) * Math.Clamp(elapsed / duration, 0f, 1f);
+            elapsed += Engine.Time.Delta;
+            yield return null;
+        }
+        _rigidbody.Position = end;
+        GameSequence.Instance.DestroyDroppable(this, true);
+    }
+
+    private void HandleFirstCollision()
+    {
+        if (_firstCollision) return;
+        _firstCollision = true;
+        Visual.TryPlayCustomCollisionSound();
+        if (Data.BoosterType == BoosterType.Dynamite) GameEvents.OnDynamiteBoosterActivated.Invoke();
+    }
+
+    // ---- helpers -------------------------------------------------------------------------------
+
+    private static bool AnimatedFaces => Configs.Get<RemoteConfig>()?.Data.AnimatedFaces ?? true;
+
+    private void SetFace(Expressions expression) => Visual.FaceExpressions?.SetFaceExpression(expression);
+
+    private IEnumerator DropForceNextFrame()
+    {
+        yield return null;
+        _rigidbody.AddForce(new Vector2(0f, -Config.DropForce));
+    }
+
+    private IEnumerator NewFeelMaterial()
+    {
+        _rigidbody.Material = _newFeelPhysicsMaterial;
+        yield return Wait.Seconds(3f);
+        _rigidbody.Material = _defaultPhysicsMaterial;
     }
 }

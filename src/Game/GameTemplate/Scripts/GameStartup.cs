@@ -1,6 +1,7 @@
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Scenes;
 using Fruitfall.Scenes;
+using Zolva.Utils;
 
 /// <summary>
 /// Puts a run of the game together: the log, the layers and what collides, the scenes and the named
@@ -15,6 +16,7 @@ public static class GameStartup
         GameLayers.Define(engine);
         GameScenes.Register(engine);
         EventsService.CollectEvents();
+        GORegistry.Init();
     }
 
     /// <summary>

@@ -1,7 +1,8 @@
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Scenes;
+using Zolva.Managers;
 
-/// <summary>Runs once per application start, after the first scene has loaded: brings up the permanent scenes.</summary>
+/// <summary>Runs once per application start, after the first scene has loaded: brings up the permanent scenes and the static managers.</summary>
 public static class RuntimeInit
 {
     public static void Init()
@@ -9,5 +10,6 @@ public static class RuntimeInit
         var scenes = GameEngine.Current.Scenes;
         scenes.Load(EngineConstants.SERVICES_LEVEL_INDEX, LoadMode.Additive);
         scenes.Load(EngineConstants.UI_LEVEL_INDEX, LoadMode.Additive);
+        ManagersController.LoadMethod();
     }
 }

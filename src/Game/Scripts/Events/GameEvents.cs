@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zolva.Events;
 using Zolva.Mechanics;
+using Zolva.UI;
 using static Zolva.Managers.BoostersManager;
 
 /// <summary>
@@ -62,6 +63,6 @@ public sealed class GameEvents : IEventsContainer
     public static KEvent<TutorialBase> OnTutorialFinished = new();
     public static KEvent<PopupUI> OnPopupShowed = new();
     public static KEvent<PopupUI> OnPopupHided = new();
-    /// <summary>Carries the previous and the current screen.</summary>
-    public static KEvent<ScreenUI, ScreenUI> OnScreenChanged = new();
+    /// <summary>Carries the previous screen (null for the first) and the current one.</summary>
+    public static KEvent<ScreenUI?, ScreenUI> OnScreenChanged = new();
 }

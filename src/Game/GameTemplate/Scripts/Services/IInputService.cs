@@ -1,4 +1,20 @@
-/// <summary>Turns the touch screen into one pointer for the game.</summary>
+using System.Numerics;
+
+/// <summary>Turns the touch screen into one pointer for the game: pressed or not, where, and three notifications.</summary>
 public interface IInputService
 {
+    /// <summary>A press began; the point is in screen pixels.</summary>
+    event Action<Vector2> OnPressed;
+    /// <summary>The press continues; also raised on the frame it began.</summary>
+    event Action<Vector2> OnHold;
+    /// <summary>The press ended; the point is zero by then.</summary>
+    event Action<Vector2> OnReleased;
+
+    /// <summary>Input is read only while true; the game service turns it off when a game ends.</summary>
+    bool Enabled { get; set; }
+    bool IsPressed { get; }
+    Vector2 Point { get; }
+
+    /// <summary>Drops the current press and ignores the finger until it is lifted.</summary>
+    void ResetInput();
 }

@@ -1,4 +1,5 @@
-/// <summary>Checks whether a newer version of the application exists.</summary>
+/// <summary>Remembers which application version last ran and tells the player about updates.</summary>
 public interface IVersionService
 {
+    void CheckUpdates();
 }

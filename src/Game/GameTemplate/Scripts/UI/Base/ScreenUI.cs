@@ -1,6 +1,6 @@
-using Fruitfall.Engine.Objects;
+namespace Zolva.UI;
 
-/// <summary>A full screen of the interface; one is current at a time.</summary>
-public abstract class ScreenUI : Component
+/// <summary>A full screen of the interface; exactly one is current at a time.</summary>
+public abstract class ScreenUI : PanelUI
 {
 }

@@ -1,0 +1,55 @@
+using System.Text;
+using System.Text.Json;
+
+/// <summary>
+/// The compact JSON context of a progression event. Keys come in a fixed order: adventure reports its moves,
+/// endless its score, and an endless defeat also the highest fruit and every booster used.
+/// </summary>
+public static class AnalyticsContext
+{
+    private const int ADVENTURE_MODE = 1;
+    private const int ENDLESS_MODE = 2;
+
+    /// <param name="timeFromLevelStart">Game seconds since the level started; truncated to whole seconds.</param>
+    /// <param name="usedBoosters">Uses per booster type name, in the order the types were first used.</param>
+    public static string Build(in AttemptSnapshot attempt, AnalyticsEvents.ProgressionStatus status, float timeFromLevelStart,
+        OrderedDictionary<string, int> usedBoosters)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            if (attempt.IsAdventure)
+            {
+                var levelSteps = Math.Max(attempt.LevelSteps, 0);
+                writer.WriteNumber("mode", ADVENTURE_MODE);
+                writer.WriteNumber("stepsLeft", Math.Max(levelSteps - attempt.MovesMade, 0));
+                writer.WriteNumber("levelSteps", levelSteps);
+                WriteTimeAndCount(writer, timeFromLevelStart, usedBoosters);
+            }
+            else
+            {
+                writer.WriteNumber("mode", ENDLESS_MODE);
+                writer.WriteNumber("score", attempt.Score);
+                WriteTimeAndCount(writer, timeFromLevelStart, usedBoosters);
+                if (status == AnalyticsEvents.ProgressionStatus.Fail)
+                {
+                    writer.WriteString("maxFruitId", attempt.MaxFruitId);
+                    writer.WriteStartObject("usedBoosters");
+                    foreach (var (name, count) in usedBoosters) writer.WriteNumber(name, count);
+                    writer.WriteEndObject();
+                }
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private static void WriteTimeAndCount(Utf8JsonWriter writer, float timeFromLevelStart, OrderedDictionary<string, int> usedBoosters)
+    {
+        writer.WriteNumber("timeFromLvlStart", (int)timeFromLevelStart);
+        var count = 0;
+        foreach (var (_, uses) in usedBoosters) count += uses;
+        writer.WriteNumber("usedBoostersCount", count);
+    }
+}

@@ -1,0 +1,109 @@
+using Fruitfall.Engine.Loop;
+using Fruitfall.Platform;
+using Zolva.Storages;
+using static Zolva.Managers.BoostersManager;
+
+/// <summary>
+/// Turns the game's lifecycle into the publisher SDK's level started, completed and failed events, each with a
+/// JSON context of the attempt, and sends the plain booster, revive and rewarded-offer events.
+/// </summary>
+public sealed class AnalyticsEvents : GameEventsListener
+{
+    public enum ProgressionStatus
+    {
+        Start = 0,
+        Fail = 1,
+        Complete = 2,
+    }
+
+    // Since the last game set-up, so a revive keeps counting and a restart starts from zero.
+    private static OrderedDictionary<string, int> _usedBoosters = new();
+
+    private float _levelStartTime;
+
+    /// <summary>Game seconds (scaled) since the level started.</summary>
+    public float TimeFromLevelStart => GameTime.Now - _levelStartTime;
+
+    public static void TrackBoosterUsed(BoosterType boosterType)
+    {
+        PublisherSdk.TrackEvent(string.Format("Booster {0} used", boosterType));
+        Debug.LogFormat("Analytics: {0} used", boosterType);
+    }
+
+    public static void TrackReviveUsed()
+    {
+        PublisherSdk.TrackEvent("Revive used");
+        Debug.Log("Analytics: revived");
+    }
+
+    public static void TrackRewardedOffer(string place)
+    {
+        PublisherSdk.RewardedOffer(place, "");
+        Debug.Log("Analytics: " + place + " rewarded offer");
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        GameEvents.OnBoosterUsed += CountBoosterUse;
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        GameEvents.OnBoosterUsed -= CountBoosterUse;
+    }
+
+    protected override void GameInitEvent() => _usedBoosters = new();
+
+    protected override void GameStartedEvent()
+    {
+        // The clock first, so the start context always reports 0 seconds.
+        _levelStartTime = GameTime.Now;
+        var attempt = CaptureAttempt();
+        var context = ContextJson(attempt, ProgressionStatus.Start);
+        PublisherSdk.LevelStarted("", attempt.Attempts, attempt.Level, context);
+        Debug.LogFormat("Analytics: Started attempt {0}, level {1}, {2}", attempt.Attempts, attempt.Level, context);
+    }
+
+    protected override void GameVictoryEvent()
+    {
+        var attempt = CaptureAttempt();
+        var context = ContextJson(attempt, ProgressionStatus.Complete);
+        PublisherSdk.LevelCompleted("", attempt.Attempts, attempt.Level, context);
+        Debug.LogFormat("Analytics: Completed attempt {0}, level {1}, {2}", attempt.Attempts, attempt.Level, context);
+    }
+
+    protected override void GameDefeatEvent(string reason)
+    {
+        var attempt = CaptureAttempt();
+        var context = ContextJson(attempt, ProgressionStatus.Fail);
+        PublisherSdk.LevelFailed("", attempt.Attempts, attempt.Level, context, 0, reason);
+        Debug.LogFormat("Analytics: Failed attempt {0}, level {1}, {2}, {3}", attempt.Attempts, attempt.Level, context, reason);
+    }
+
+    private string ContextJson(in AttemptSnapshot attempt, ProgressionStatus status) =>
+        AnalyticsContext.Build(attempt, status, TimeFromLevelStart, _usedBoosters);
+
+    private static void CountBoosterUse(BoosterType boosterType)
+    {
+        var name = boosterType.ToString();
+        _usedBoosters[name] = _usedBoosters.GetValueOrDefault(name) + 1;
+    }
+
+    // The game service will supply the mode, score and moves, the challenge manager the move limit and the game
+    // sequence the highest fruit; until they exist every game reports as endless with nothing scored yet.
+    private static AttemptSnapshot CaptureAttempt()
+    {
+        var game = Storages.Get<GameStorage>().Data;
+        var isAdventure = false;
+        return new AttemptSnapshot(
+            IsAdventure: isAdventure,
+            Attempts: game.Attempts,
+            Level: isAdventure ? game.ChallengeLevel : Storages.Get<MetaStorage>().Data.Level,
+            Score: 0,
+            MovesMade: 0,
+            LevelSteps: 0,
+            MaxFruitId: "");
+    }
+}

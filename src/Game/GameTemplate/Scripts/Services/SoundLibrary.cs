@@ -1,0 +1,48 @@
+using Fruitfall.Engine.Audio;
+using Fruitfall.Engine.Resources;
+
+/// <summary>
+/// The game's sounds: every WAV of the assets' <c>Sounds/</c> folder, read once at start and registered as
+/// <c>Sounds/&lt;name&gt;</c>. Configuration names clips by file name; a name without a readable file is
+/// reported once and stays silent.
+/// </summary>
+public sealed class SoundLibrary
+{
+    public const string FOLDER = "Sounds";
+
+    private readonly ResourceStore _resources;
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    private SoundLibrary(ResourceStore resources) => _resources = resources;
+
+    /// <summary>Reads the sounds under <c>{assets}/Sounds/</c> into <paramref name="resources"/>.</summary>
+    public static SoundLibrary Load(ResourceStore resources)
+    {
+        var folder = Path.Combine(resources.AssetsRoot, FOLDER);
+        if (!Directory.Exists(folder))
+        {
+            Debug.LogWarning($"Audio: no sounds folder at {folder}, the game plays silently");
+            return new SoundLibrary(resources);
+        }
+
+        var files = Directory.GetFiles(folder, "*.wav");
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            // The decoder logs why a file cannot be read; that sound simply stays unregistered.
+            var clip = AudioClip.Load(file);
+            if (clip is not null) resources.Register(ResourcePath(clip.Name), clip);
+        }
+        return new SoundLibrary(resources);
+    }
+
+    /// <summary>The clip of that name, or null (said once per name in the log).</summary>
+    public AudioClip? Find(string name)
+    {
+        var clip = _resources.Load<AudioClip>(ResourcePath(name));
+        if (clip is null && _reportedMissing.Add(name)) Debug.LogError($"Audio: no sound named '{name}' in {FOLDER}/, it stays silent");
+        return clip;
+    }
+
+    private static string ResourcePath(string name) => FOLDER + "/" + name;
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Fruitfall.Engine.Loop;
+using Fruitfall.Engine.Rendering;
+
+/// <summary>
+/// The fruits' art, drawn once per process on first use and registered in an engine's resources under the
+/// names the fruit table uses: each fruit's visual template and icons, the shared faces, shade and gloss, the
+/// merge particle effects and the dynamite fruit.
+/// </summary>
+public static class FruitArt
+{
+    private static readonly Lazy<Pictures> Drawn = new(Pictures.Draw);
+
+    /// <summary>The shared pictures (drawn on first use).</summary>
+    public static Pictures Art => Drawn.Value;
+
+    public static void Register(GameEngine engine)
+    {
+        var art = Drawn.Value;
+        var resources = engine.Resources;
+        for (var level = 0; level < FruitLineUp.Fruits.Length; level++)
+        {
+            var look = FruitLineUp.Fruits[level];
+            var sprites = art.Fruits[level];
+            resources.Register(look.VisualName, FruitVisualBuilder.Template(look, sprites.Body, art));
+            resources.Register(look.IconName, sprites.Icon);
+            resources.Register(look.IconOutlineName, sprites.IconOutline);
+            resources.Register(look.IconHighResName, sprites.IconHighRes);
+            resources.Register(look.ChallengeIconName, sprites.Icon);
+        }
+        MergeParticleArt.Register(engine, art);
+        DynamiteArt.Register(engine, art);
+    }
+
+    /// <summary>Every texture the fruits share or own.</summary>
+    public sealed class Pictures
+    {
+        public required FruitSprites[] Fruits { get; init; }
+        public required Dictionary<FaceExpressions.Expressions, Sprite> Faces { get; init; }
+        public required Sprite Shade { get; init; }
+        public required Sprite Gloss { get; init; }
+        public required Sprite Droplet { get; init; }
+        public required Sprite Sparkle { get; init; }
+        public required Sprite Dynamite { get; init; }
+
+        internal static Pictures Draw()
+        {
+            var fruits = new FruitSprites[FruitLineUp.Fruits.Length];
+            for (var level = 0; level < fruits.Length; level++) fruits[level] = FruitSprites.Draw(FruitLineUp.Fruits[level], level);
+            var faces = new Dictionary<FaceExpressions.Expressions, Sprite>();
+            foreach (var expression in Enum.GetValues<FaceExpressions.Expressions>())
+                faces[expression] = new Sprite(FacePainter.Texture(expression), pixelsPerUnit: FacePainter.FacePixels);
+            return new Pictures
+            {
+                Fruits = fruits,
+                Faces = faces,
+                Shade = ShadeSprite(),
+                Gloss = GlossSprite(),
+                Droplet = MergeParticleArt.Droplet(),
+                Sparkle = MergeParticleArt.Sparkle(),
+                Dynamite = DynamiteArt.Sprite(),
+            };
+        }
+    }
+
+    private const int ShadePixels = 256;
+    private const int GlossPixels = 128;
+
+    /// <summary>
+    /// The shade over a fruit, twice the fruit sprite's size: shaded everywhere but a soft clear disc about the
+    /// fruit's size. Sliding the disc towards the light leaves a soft crescent on the far side.
+    /// </summary>
+    private static Sprite ShadeSprite()
+    {
+        var texture = new Texture(ShadePixels, ShadePixels, "FruitShade");
+        var c = new Vector2(ShadePixels / 2f);
+        var clearRadius = ShadePixels * 0.16f;
+        var band = ShadePixels * 0.12f;
+        for (var y = 0; y < ShadePixels; y++)
+        for (var x = 0; x < ShadePixels; x++)
+        {
+            var t = Math.Clamp((Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) - clearRadius) / band, 0f, 1f);
+            texture.SetPixel(x, y, Color.White.WithAlpha(t * t * (3f - 2f * t)));
+        }
+        texture.MarkChanged();
+        return new Sprite(texture, name: "FruitShade");
+    }
+
+    /// <summary>The gloss of a fruit of radius 1 (scaled to each fruit by its object).</summary>
+    private static Sprite GlossSprite()
+    {
+        var canvas = new TextureCanvas(GlossPixels, GlossPixels);
+        FruitPainter.Gloss(canvas, new Vector2(GlossPixels / 2f), GlossPixels);
+        return new Sprite(canvas.ToTexture("FruitGloss"), pixelsPerUnit: GlossPixels, name: "FruitGloss");
+    }
+}

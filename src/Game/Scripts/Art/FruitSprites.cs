@@ -1,0 +1,69 @@
+using System.Numerics;
+using Fruitfall.Engine.Rendering;
+
+/// <summary>
+/// The pictures of one fruit: the world body (details only: shade, gloss and face come from their own
+/// objects) and its icons with everything baked in.
+/// </summary>
+public sealed class FruitSprites
+{
+    private const int IconPixels = 128;
+    private const int HighResPixels = 320;
+
+    private FruitSprites(Sprite body, Sprite icon, Sprite iconOutline, Sprite iconHighRes)
+    {
+        Body = body;
+        Icon = icon;
+        IconOutline = iconOutline;
+        IconHighRes = iconHighRes;
+    }
+
+    public Sprite Body { get; }
+    public Sprite Icon { get; }
+    public Sprite IconOutline { get; }
+    public Sprite IconHighRes { get; }
+
+    /// <summary>Texture width of a level's body: about twice the largest size a window shows it at.</summary>
+    public static int BodyPixels(int level) => level switch
+    {
+        <= 3 => 256,
+        <= 5 => 320,
+        <= 7 => 384,
+        _ => 512,
+    };
+
+    public static FruitSprites Draw(FruitLook look, int level)
+    {
+        var seed = 7919 * (level + 1);
+        var size = BodyPixels(level);
+        var canvas = new TextureCanvas(size, size);
+        var radius = size * FruitPainter.BodyShare;
+        FruitPainter.Body(canvas, new Vector2(size / 2f), radius, look, seed);
+        var body = new Sprite(canvas.ToTexture(look.Id + "Body"), pixelsPerUnit: radius / look.Radius, name: look.Id + "Body");
+
+        return new FruitSprites(body,
+            DrawIcon(look, seed, IconPixels, look.IconName),
+            Outline(look, IconPixels),
+            DrawIcon(look, seed, HighResPixels, look.IconHighResName));
+    }
+
+    private static Sprite DrawIcon(FruitLook look, int seed, int size, string name)
+    {
+        var canvas = new TextureCanvas(size, size);
+        var c = new Vector2(size / 2f, size * 0.53f);
+        var r = size * 0.4f;
+        FruitPainter.Body(canvas, c, r, look, seed);
+        FruitPainter.BakedShade(canvas, c, r, look);
+        FruitPainter.Gloss(canvas, c + new Vector2(-0.36f, -0.42f) * r, r);
+        FacePainter.Draw(canvas, c + new Vector2(0f, 0.1f * r), FruitVisualBuilder.FaceWidth * r / FacePainter.FacePixels, FaceExpressions.Expressions.Normal);
+        return new Sprite(canvas.ToTexture(name), name: name);
+    }
+
+    /// <summary>A white silhouette a little larger than the icon's body, drawn behind it in the unlocked-fruits bar.</summary>
+    private static Sprite Outline(FruitLook look, int size)
+    {
+        var canvas = new TextureCanvas(size, size);
+        canvas.FillCircle(new Vector2(size / 2f, size * 0.53f), size * 0.4f + 6f, Color.White, softness: 2f);
+        return new Sprite(canvas.ToTexture(look.IconOutlineName), name: look.IconOutlineName);
+    }
+}

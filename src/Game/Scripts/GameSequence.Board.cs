@@ -1,0 +1,182 @@
+using System.Numerics;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Particles;
+using Fruitfall.Engine.Physics;
+using static DroppableBase;
+
+public sealed partial class GameSequence
+{
+    private const float DropBelowAnchor = 2f;
+    private const float PushMinDistance = 1e-5f;
+
+    private readonly List<Collider> _overlapBuffer = new();
+
+    // ---- creating ------------------------------------------------------------------------------
+
+    /// <summary>A new fruit of <paramref name="level"/> at <paramref name="position"/>, held until someone releases it.</summary>
+    public DroppableBase CreateDroppable(int level, Vector3 position, bool onMerge)
+    {
+        var body = _droppableBase.Instantiate(position, 0f, _droppedParent);
+        var droppable = body.GetComponent<DroppableBase>()!;
+        droppable.Init(new InitData(level, _skinId));
+        body.Name = _blocksCount + "_" + body.Name;
+        _droppableObjects.Add(droppable);
+        _blocksCount++;
+        _maxFruitLevelOnBoard = Math.Max(_maxFruitLevelOnBoard, level);
+        if (onMerge) GameEvents.OnDroppableCreated.Invoke(droppable);
+        return droppable;
+    }
+
+    /// <summary>A fruit released at a random point between the aim limiters, a little below the anchor.</summary>
+    public void CreateAndDrop(int level)
+    {
+        var left = _leftGrabLimiter.Position;
+        var position = Vector3.Lerp(left, _rightGrabLimiter.Position, Random.NextSingle());
+        position.Y = _dropAnchor.Position.Y - DropBelowAnchor;
+        CreateAndDrop(level, position);
+    }
+
+    public void CreateAndDrop(int level, Vector3 position) => CreateDroppable(level, position, false).EndDrag();
+
+    /// <summary>Re-dresses the waiting fruit (boosters); false, with the empty data, when none waits.</summary>
+    public bool TryReinitCurrentDroppable(InitData newData, out InitData previousData)
+    {
+        if (_currentDropObject is not { } current)
+        {
+            previousData = default;
+            return false;
+        }
+        previousData = current.Data;
+        current.Init(newData);
+        _line.Appear(current.Visual.DropLineWidth);
+        return true;
+    }
+
+    // ---- destroying and scoring ----------------------------------------------------------------
+
+    /// <summary>Removes a fruit in play and adds 2^level to the score; a fruit already gone is refused.</summary>
+    public void DestroyDroppable(DroppableBase droppable, bool disableParicles)
+    {
+        if (droppable.Owner.IsDestroyed) return;
+        var position = droppable.Transform.Position;
+        if (!TryDestroyDroppable(droppable)) return;
+        // A booster fruit (level -1) scores nothing.
+        SetScore(_score + (int)MathF.Pow(2f, droppable.Data.Level));
+        if (!disableParicles && !droppable.Visual.IsDynamite) CreateParticles(droppable, position, 5f);
+    }
+
+    public bool TryDestroyDroppable(DroppableBase droppable)
+    {
+        if (!_droppableObjects.Contains(droppable)) return false;
+        droppable.MarkForDestroy = true;
+        droppable.Owner.Destroy();
+        _droppableObjects.Remove(droppable);
+        GameEvents.OnDroppableDestroyed.Invoke(droppable);
+        return true;
+    }
+
+    /// <summary>Destroys (and scores) every mergeable fruit touching the circle (the dynamite).</summary>
+    public void CreateDestroyTriggerInPosition(Vector3 position, float radius)
+    {
+        var count = Engine.Physics.OverlapCircle(new Vector2(position.X, position.Y), radius, ~0, _overlapBuffer);
+        for (var i = 0; i < count; i++)
+        {
+            var droppable = FruitOf(_overlapBuffer[i]);
+            if (droppable is { CanMerge: true }) DestroyDroppable(droppable, false);
+        }
+        _overlapBuffer.Clear();
+    }
+
+    /// <summary>Pushes every mergeable fruit touching the circle away from its centre, once per collider inside.</summary>
+    public void CreateExplosionForceInPosition(Vector3 position, float radius)
+    {
+        var center = new Vector2(position.X, position.Y);
+        var count = Engine.Physics.OverlapCircle(center, radius, ~0, _overlapBuffer);
+        var force = Config.MergeForce;
+        for (var i = 0; i < count; i++)
+        {
+            var droppable = FruitOf(_overlapBuffer[i]);
+            if (droppable is not { CanMerge: true }) continue;
+            var body = droppable.Body;
+            var offset = body.Position - center;
+            var direction = offset.Length() <= PushMinDistance ? Vector2.Zero : Vector2.Normalize(offset);
+            body.AddForce(direction * force);
+        }
+        _overlapBuffer.Clear();
+    }
+
+    private static DroppableBase? FruitOf(Collider collider) => collider.AttachedRigidBody?.GetComponent<DroppableBase>();
+
+    // ---- effects -------------------------------------------------------------------------------
+
+    /// <summary>The fruit's merge particles: its own custom ones, else those of its size class.</summary>
+    public void CreateParticles(DroppableBase droppableBase, Vector3 position, float destroyTimer)
+    {
+        var visual = droppableBase.Visual;
+        if (visual.GetCustomMergeParticles() is { } custom) CreateParticles(custom, position, destroyTimer);
+        else CreateParticles(visual.MergeParticlesSize, position, destroyTimer);
+    }
+
+    public void CreateParticles(ParticlesSizeType sizeType, Vector3 position, float destroyTimer)
+    {
+        var template = GetParticlesBySizeType(sizeType);
+        if (template is null) return;
+        var effect = template.Instantiate(new Vector3(position.X, position.Y, _PARTICLES_Z_DEPTH), 0f, _droppedParent);
+        effect.AddComponent<EffectLifetime>(lifetime => lifetime.Seconds = destroyTimer);
+    }
+
+    /// <summary>A visual's own effect is a part of it, not a template: it moves out of the fruit to outlive it.</summary>
+    public void CreateParticles(ParticleSystem particles, Vector3 position, float destroyTimer)
+    {
+        var effect = particles.Owner;
+        effect.Transform.SetParent(_droppedParent);
+        effect.Transform.Position = new Vector3(position.X, position.Y, _PARTICLES_Z_DEPTH);
+        particles.Play();
+        effect.AddComponent<EffectLifetime>(lifetime => lifetime.Seconds = destroyTimer);
+    }
+
+    /// <summary>The template of the first merge particle row of that size class, or null.</summary>
+    public Template? GetParticlesBySizeType(ParticlesSizeType sizeType)
+    {
+        var rows = Config.MergeParticles;
+        for (var i = 0; i < rows.Length; i++)
+        {
+            if (rows[i].SizeType != sizeType) continue;
+            var template = Engine.Resources.Load<Template>(rows[i].Template);
+            if (template is null) Debug.LogError($"No merge particle template named '{rows[i].Template}'.");
+            return template;
+        }
+        return null;
+    }
+
+    // ---- whole board ---------------------------------------------------------------------------
+
+    public void SetGravityScale(float value)
+    {
+        for (var i = 0; i < _droppableObjects.Count; i++) _droppableObjects[i].SetCustomGravityScale(value);
+    }
+
+    public void ResetGravityScale()
+    {
+        for (var i = 0; i < _droppableObjects.Count; i++) _droppableObjects[i].ResetGravityScale();
+    }
+
+    public void SetCollidersScale(float value)
+    {
+        for (var i = 0; i < _droppableObjects.Count; i++) _droppableObjects[i].SetColliderScale(value, 0.5f);
+    }
+
+    /// <summary>Seam: endless restores the interrupted board, a challenge places its fixed fruits, once those exist.</summary>
+    private void PrespawnDroppables() { }
+
+    /// <summary>The board is lost: the game ends and every fruit freezes in fear. Only the first call counts.</summary>
+    public void Defeat()
+    {
+        if (_isDefeated) return;
+        _isDefeated = true;
+        Services.Game.Defeat("fail");
+        for (var i = _droppableObjects.Count - 1; i >= 0; i--) _droppableObjects[i].SetDefeated();
+        _line.SetActive(false);
+        // Seam: a second later the defeat screen (or, in a challenge, the challenge manager) takes over.
+    }
+}

@@ -1,0 +1,249 @@
+using System.Collections;
+using System.Numerics;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Physics;
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.Routines;
+using Zolva.Configs;
+using Zolva.Storages;
+using Zolva.Tweens;
+using Zolva.UI;
+
+/// <summary>
+/// The heart of a level scene: serves the fruits one at a time at the top of the container, lets the player aim
+/// and drop the waiting one, resolves the merges the fruit bodies report, keeps the score and offers the board
+/// operations that boosters, obstacles, stages and challenges use.
+/// </summary>
+public sealed partial class GameSequence : Component, IDragReset
+{
+    private const float OutOfMovesStopDelay = 0.25f;
+    private const float _PARTICLES_Z_DEPTH = -0.5f;
+
+    public static GameSequence Instance { get; private set; } = null!;
+
+    /// <summary>Draws fruit levels and attention chances; tests put a seeded one here.</summary>
+    public static Random Random { get; internal set; } = new();
+
+    /// <summary>Raised when a restored board has been released; the game zone re-arms on it.</summary>
+    public event Action? OnDroppablesInited;
+
+    private Template _droppableBase = null!;
+    private Line _line = null!;
+    private Transform _dropAnchor = null!;
+    private Transform _leftGrabLimiter = null!;
+    private Transform _rightGrabLimiter = null!;
+    private Transform _droppedParent = null!;
+    private SceneObject? _greenScreen;
+    private bool _isDefeated;
+    private bool _boosterShowing;
+    private bool _ignoreDrag;
+    private bool _isChallenge;
+    private int _score;
+    private int _bestScore;
+    private int _blocksCount;
+    private int _maxFruitLevelOnBoard;
+    private int _currentItemId;
+    private int _nextItemId;
+    private int _skinId;
+    private Vector3 _targetDragPosition;
+    private float _currentXTouchPosition;
+    private float _previousXTouchPosition;
+    private Camera _mainCamera = null!;
+    private DroppableBase? _currentDropObject;
+    private List<DroppableBase> _droppableObjects = null!;
+    private Routine? _dropRoutine;
+    private bool _dragStarted;
+    private bool _sequenceBeggined;
+    private int _aimLayerMask;
+
+    public List<int> CurrentPool { get; set; } = new();
+
+    public int Score => _score;
+    public int SkinId => _skinId;
+    public List<DroppableBase> Droppables => _droppableObjects;
+    public bool SequenceBeggined => _sequenceBeggined;
+    public bool BoosterShowing => _boosterShowing;
+    public bool IsDefeated => _isDefeated;
+    public DroppableBase? GetCurrentDropObject => _currentDropObject;
+
+    /// <summary>Scene set-up: the fruit body template, the aim line, the anchor and limiters, the parent of fruits in play.</summary>
+    public void Setup(Template droppableBase, Line line, Transform dropAnchor, Transform leftGrabLimiter,
+        Transform rightGrabLimiter, Transform droppedParent, SceneObject? greenScreen)
+    {
+        _droppableBase = droppableBase;
+        _line = line;
+        _dropAnchor = dropAnchor;
+        _leftGrabLimiter = leftGrabLimiter;
+        _rightGrabLimiter = rightGrabLimiter;
+        _droppedParent = droppedParent;
+        _greenScreen = greenScreen;
+    }
+
+    private static GameConfig Config => Configs.Get<GameConfig>()!;
+    private static bool NewFeel => Services.Remote.RemoteConfigData.DroppablesFeelUpdate;
+
+    // ---- lifecycle -----------------------------------------------------------------------------
+
+    protected override void OnWake()
+    {
+        Instance = this;
+        _mainCamera = Camera.Main!;
+        _droppableObjects = new List<DroppableBase>();
+        _aimLayerMask = Engine.Layers.GetMask(Layers.Default, Layers.Wall);
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(StartRoutine());
+
+    private IEnumerator StartRoutine()
+    {
+        // Seam: the stage handler begins the drop cycle (before this routine) once stages exist.
+        BeginSequence(false);
+
+        _skinId = Services.Remote.RemoteConfigData.SkinId;
+        var stored = Storages.Get<GameStorage>().Data;
+        _bestScore = stored.BestScore;
+        SetGreenScreenEnabled(stored.EnableGreenScreen);
+        PrespawnDroppables();
+        GameEvents.OnLevelStarted.Invoke();
+        GameEvents.OnBoosterPopupOpen.Subscribe(OnBoosterPopupOpen);
+        GameEvents.OnBoosterPopupClose.Subscribe(OnBoosterPopupClose);
+        GameEvents.OnBoosterUsed.Subscribe(OnBoosterPopupClose);
+        GameEvents.OnOutOfMoves.Subscribe(OnOutOfMoves);
+        yield return null;
+        SetScore(stored.Score);
+    }
+
+    protected override void OnDestroyed()
+    {
+        GameEvents.OnBoosterPopupOpen.Unsubscribe(OnBoosterPopupOpen);
+        GameEvents.OnBoosterPopupClose.Unsubscribe(OnBoosterPopupClose);
+        GameEvents.OnBoosterUsed.Unsubscribe(OnBoosterPopupClose);
+        GameEvents.OnOutOfMoves.Unsubscribe(OnOutOfMoves);
+        if (Instance == this) Instance = null!;
+    }
+
+    protected override void OnUpdate() => HandleDrag();
+
+    protected override void OnLateUpdate() => UpdateLineRenderer();
+
+    private void OnBoosterPopupOpen() => _boosterShowing = true;
+
+    private void OnBoosterPopupClose() => _boosterShowing = false;
+
+    private void OnOutOfMoves() => Services.TweensHost.TweenDelayCallback(OutOfMovesStopDelay, () =>
+    {
+        if (!IsDestroyed) StopSequence();
+    });
+
+    // ---- drop cycle ------------------------------------------------------------------------------
+
+    public void BeginSequence(bool keepLastPool)
+    {
+        _isChallenge = false; // Seam: the challenge manager's IsInited once challenges exist.
+        _targetDragPosition = _dropAnchor.Position;
+        if (!keepLastPool)
+        {
+            CurrentPool = GetPoolValues();
+            _nextItemId = DrawLevel();
+        }
+        DelayedDrop(0f, keepLastPool);
+        _line.SetActive(true);
+        _sequenceBeggined = true;
+    }
+
+    public void StopSequence()
+    {
+        StopRoutine(_dropRoutine);
+        _dropRoutine = null;
+        _sequenceBeggined = false;
+        // A drag cut short here must not drop the next fruit served after a restart.
+        _dragStarted = false;
+        DestroyCurrentDroppable();
+        _line.SetActive(false);
+    }
+
+    public void DelayedDrop(float dropDelay, bool keepLastFruit) => _dropRoutine = StartRoutine(DelayedDropRoutine(dropDelay, keepLastFruit));
+
+    private IEnumerator DelayedDropRoutine(float dropDelay, bool keepLastItem)
+    {
+        if (!keepLastItem)
+        {
+            _currentItemId = _nextItemId;
+            // Endless never serves the same level twice in a row; a challenge may.
+            do _nextItemId = DrawLevel();
+            while (_nextItemId == _currentItemId && !_isChallenge && PoolHasOtherThan(_currentItemId));
+        }
+        yield return Wait.Seconds(dropDelay);
+
+        var served = CreateDroppable(_currentItemId, _targetDragPosition, false);
+        _currentDropObject = served;
+        GameEvents.OnNextDropChanged.Invoke(_nextItemId);
+        _line.Appear(served.Visual.DropLineWidth);
+        UpdateUnlockedDroppables(_currentItemId, served);
+    }
+
+    public void DestroyCurrentDroppable()
+    {
+        var current = _currentDropObject;
+        if (current is null || !_droppableObjects.Contains(current)) return;
+        current.MarkForDestroy = true;
+        current.Owner.Destroy();
+        _droppableObjects.Remove(current);
+        _currentDropObject = null;
+    }
+
+    /// <summary>The pool of the mode: endless copies the configured pool as it is.</summary>
+    private List<int> GetPoolValues()
+    {
+        // Seam: a challenge's own drop pool (falling back to the configured challenge pool) once challenges exist.
+        var pool = new List<int>(Config.EndlessDropPool);
+        if (pool.Count == 0) Debug.LogError("GameConfig.EndlessDropPool is empty; serving the smallest fruit.");
+        else if (!PoolHasOtherThan(pool, pool[0])) Debug.LogError("GameConfig.EndlessDropPool needs two different levels; the same fruit may come twice.");
+        return pool;
+    }
+
+    private int DrawLevel() => CurrentPool.Count == 0 ? 0 : CurrentPool[Random.Next(CurrentPool.Count)];
+
+    private bool PoolHasOtherThan(int level) => PoolHasOtherThan(CurrentPool, level);
+
+    private static bool PoolHasOtherThan(List<int> pool, int level)
+    {
+        for (var i = 0; i < pool.Count; i++)
+            if (pool[i] != level) return true;
+        return false;
+    }
+
+    // ---- score -----------------------------------------------------------------------------------
+
+    public void SetScore(int newScore)
+    {
+        _score = newScore;
+        GameEvents.OnScoreUpdated.Invoke(newScore);
+    }
+
+    /// <summary>Back to 0 for a restart, in the save too; no event.</summary>
+    public void ResetScore()
+    {
+        _score = 0;
+        Storages.Get<GameStorage>().Data.Score = 0;
+        Storages.Save<GameStorage>();
+    }
+
+    // ---- scene -----------------------------------------------------------------------------------
+
+    public void SetDragActive(bool value) => _ignoreDrag = !value;
+
+    public void SetGreenScreenEnabled(bool value) => _greenScreen?.SetActive(value);
+
+    // Seam: both forward to the camera shake of the stages and cameras once it exists.
+    public void PlayCameraShake() { }
+
+    public void SetCameraZoomOut(bool value) { }
+
+    public void SetDroppedParent(Transform transform) => transform.SetParent(_droppedParent);
+
+    /// <summary>Seam: the new-fruit popup, stage change and unlocked-fruits bar react here once they exist.</summary>
+    public void UpdateUnlockedDroppables(int currentId, DroppableBase droppableBase) { }
+
+    public string GetMaxLevelFruitName() => Config.Droppables[_maxFruitLevelOnBoard].Id;
+}

@@ -1,0 +1,44 @@
+using Fruitfall.Engine.Loop;
+using Zolva.Tweens;
+
+namespace Zolva.Managers;
+
+/// <summary>Slows or restores game time. Every game starts and every scene leaves at normal speed.</summary>
+public static class TimeScaleManager
+{
+    private static Tween? _timeScaleTween;
+
+    static TimeScaleManager() => Subscribe();
+
+    public static void ResetTimeScale() => SetTimeScale(1f);
+
+    public static void SetTimeScale(float target)
+    {
+        StopTween();
+        GameTime.Scale = target;
+    }
+
+    /// <summary>Moves the time scale to <paramref name="target"/> over real seconds, so it runs on while the game is frozen.</summary>
+    public static void TweenTimeScale(float target, float duration)
+    {
+        StopTween();
+        _timeScaleTween = TweensHost.Instance
+            .TweenTo(GameTime.Scale, target, duration, scale => GameTime.Scale = scale)
+            .SetUpdate(UpdateType.Unscaled);
+    }
+
+    /// <summary>Hooks the lifecycle; safe to call again (tests do, after clearing the lifecycle hub).</summary>
+    internal static void Subscribe()
+    {
+        ServicesEvents.OnInit -= ResetTimeScale;
+        ServicesEvents.OnDeInit -= ResetTimeScale;
+        ServicesEvents.OnInit += ResetTimeScale;
+        ServicesEvents.OnDeInit += ResetTimeScale;
+    }
+
+    private static void StopTween()
+    {
+        _timeScaleTween?.Stop();
+        _timeScaleTween = null;
+    }
+}

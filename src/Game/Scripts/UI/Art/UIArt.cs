@@ -1,0 +1,47 @@
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.Resources;
+
+namespace Zolva.UI.Art;
+
+/// <summary>
+/// The interface's sprites, drawn once at start and registered in the resources under these names. Every sprite is
+/// drawn at twice the size it shows at, so edges stay crisp on large windows; the nine-sliced ones stretch to any size.
+/// </summary>
+public static class UIArt
+{
+    public const string BUTTON_GREEN = "UI/Art/ButtonGreen";
+    public const string BUTTON_ORANGE = "UI/Art/ButtonOrange";
+    public const string BUTTON_BLUE = "UI/Art/ButtonBlue";
+    public const string BUTTON_PINK = "UI/Art/ButtonPink";
+    public const string BUTTON_PURPLE = "UI/Art/ButtonPurple";
+    public const string PANEL = "UI/Art/Panel";
+    public const string POPUP_FRAME = "UI/Art/PopupFrame";
+    public const string ICON_BACKDROP = "UI/Art/IconBackdrop";
+    public const string CLOSE_BUTTON = "UI/Art/CloseButton";
+    public const string BAR_TRACK = "UI/Art/BarTrack";
+    public const string BAR_FILL = "UI/Art/BarFill";
+
+    /// <summary>Twice the interface's 100 sprite pixels per unit.</summary>
+    public const float PIXELS_PER_UNIT = 200f;
+
+    /// <summary>Draws and registers every sprite; once per engine is enough.</summary>
+    public static void Register(ResourceStore resources)
+    {
+        if (resources.Load<Sprite>(PANEL) is not null) return;
+        resources.Register(BUTTON_GREEN, UIArtPainter.Button(BUTTON_GREEN, UIPalette.Green));
+        resources.Register(BUTTON_ORANGE, UIArtPainter.Button(BUTTON_ORANGE, UIPalette.Orange));
+        resources.Register(BUTTON_BLUE, UIArtPainter.Button(BUTTON_BLUE, UIPalette.Blue));
+        resources.Register(BUTTON_PINK, UIArtPainter.Button(BUTTON_PINK, UIPalette.Pink));
+        resources.Register(BUTTON_PURPLE, UIArtPainter.Button(BUTTON_PURPLE, UIPalette.Purple));
+        resources.Register(PANEL, UIArtPainter.Panel(PANEL));
+        resources.Register(POPUP_FRAME, UIArtPainter.PopupFrame(POPUP_FRAME));
+        resources.Register(ICON_BACKDROP, UIArtPainter.IconBackdrop(ICON_BACKDROP));
+        resources.Register(CLOSE_BUTTON, UIArtPainter.CloseButton(CLOSE_BUTTON));
+        resources.Register(BAR_TRACK, UIArtPainter.BarTrack(BAR_TRACK));
+        resources.Register(BAR_FILL, UIArtPainter.BarFill(BAR_FILL, UIPalette.Green));
+    }
+
+    /// <summary>The registered sprite of that name; missing art is a start-up fault, so it throws.</summary>
+    public static Sprite Get(ResourceStore resources, string name) =>
+        resources.Load<Sprite>(name) ?? throw new InvalidOperationException($"UI sprite '{name}' is not registered.");
+}

@@ -1,0 +1,171 @@
+using Fruitfall.Engine.Animation;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Particles;
+using Fruitfall.Engine.Physics;
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.Routines;
+
+/// <summary>
+/// The root of a fruit's picture: what the fruit body needs from it (colliders, push radius, aim line width,
+/// particle size, custom sounds and particles) and its body animations ("Default", "RedBlink", "Shake").
+/// The template's appear animation plays undisturbed for <see cref="Appear_Delay"/> seconds.
+/// </summary>
+public sealed class DroppableVisual : Component
+{
+    public const string DefaultState = "Default";
+    public const string RedBlinkState = "RedBlink";
+    public const string ShakeState = "Shake";
+
+    /// <summary>Seconds before a new visual counts as appeared; also the pause of the restore and of the new-feel merge.</summary>
+    public static float Appear_Delay = 0.2f;
+
+    private const float CrossFadeDuration = 0.1f;
+
+    private float _mergeForceRadius = 1f;
+    private float _dropLineWidth = 0.1f;
+    private Animator? _animator;
+    private FaceExpressions? _faceExpressions;
+    private ParticlesSizeType _mergeParticlesSize;
+    private bool _useCustomMergeParticles;
+    private ParticleSystem? _customParticles;
+    private bool _useCustomCollisionSound;
+    private AudioServiceData? _customCollisionSoundData;
+    private bool _useCustomMergeSound;
+    private AudioServiceData? _customMergeSoundData;
+    private DynamiteBoosterVisual? _dynamiteVisual;
+    private Collider[] _colliders = [];
+    private SpriteRenderer[] _renderers = [];
+    private bool _isAppeared;
+    private string _currentAnimation = "";
+
+    public Collider[] Colliders => _colliders;
+    public bool IsDynamite => _dynamiteVisual is not null;
+    public bool IsAppeared => _isAppeared;
+    public string CurrentAnimation => _currentAnimation;
+    public IReadOnlyList<SpriteRenderer> Renderers => _renderers;
+
+    public float MergeForceRadius
+    {
+        get => _mergeForceRadius;
+        internal set => _mergeForceRadius = value;
+    }
+
+    public float DropLineWidth
+    {
+        get => _dropLineWidth;
+        internal set => _dropLineWidth = value;
+    }
+
+    public FaceExpressions? FaceExpressions
+    {
+        get => _faceExpressions;
+        internal set => _faceExpressions = value;
+    }
+
+    public ParticlesSizeType MergeParticlesSize
+    {
+        get => _mergeParticlesSize;
+        internal set => _mergeParticlesSize = value;
+    }
+
+    internal Animator? Animator
+    {
+        get => _animator;
+        set => _animator = value;
+    }
+
+    /// <summary>Own merge particles instead of the size class's (null turns them off).</summary>
+    internal ParticleSystem? CustomMergeParticles
+    {
+        set
+        {
+            _customParticles = value;
+            _useCustomMergeParticles = value is not null;
+        }
+    }
+
+    /// <summary>Sound of the first collision instead of the shared one (null turns it off).</summary>
+    internal AudioServiceData? CustomCollisionSound
+    {
+        set
+        {
+            _customCollisionSoundData = value;
+            _useCustomCollisionSound = value is not null;
+        }
+    }
+
+    /// <summary>Sound when a merge creates this fruit instead of the shared one (null turns it off).</summary>
+    internal AudioServiceData? CustomMergeSound
+    {
+        set
+        {
+            _customMergeSoundData = value;
+            _useCustomMergeSound = value is not null;
+        }
+    }
+
+    /// <summary>Puts every collider of the visual on the collision-free layer, or back on the default one.</summary>
+    public void IgnoreCollisions(bool ignore)
+    {
+        var layer = Engine.Layers.NameToLayer(ignore ? Layers.IgnoreCollisions : Layers.Default);
+        for (var i = 0; i < _colliders.Length; i++) _colliders[i].Owner.Layer = layer;
+    }
+
+    /// <summary>Lifts (or lowers) every renderer of the visual in its sorting layer.</summary>
+    public void AddRendererOrder(int count)
+    {
+        for (var i = 0; i < _renderers.Length; i++) _renderers[i].OrderInLayer += count;
+    }
+
+    /// <summary>Back to the resting animation, once the appear animation has had its time.</summary>
+    public void ResetAnimation()
+    {
+        if (_isAppeared) CrossFadeAnimator(DefaultState);
+    }
+
+    public void PlayRedBlinkAnimation() => CrossFadeAnimator(RedBlinkState);
+
+    public void PlayShakeAnimation() => CrossFadeAnimator(ShakeState);
+
+    /// <summary>Cross-fades to a state unless it is the one last asked for, so a repeated request never restarts it.</summary>
+    public void CrossFadeAnimator(string name)
+    {
+        if (name == _currentAnimation) return;
+        _currentAnimation = name;
+        _animator?.CrossFade(name, CrossFadeDuration);
+    }
+
+    public bool TryPlayCustomMergeSound() => TryPlay(_useCustomMergeSound, _customMergeSoundData);
+
+    public bool TryPlayCustomCollisionSound() => TryPlay(_useCustomCollisionSound, _customCollisionSoundData);
+
+    public ParticleSystem? GetCustomMergeParticles() => _useCustomMergeParticles ? _customParticles : null;
+
+    protected override void OnWake()
+    {
+        var renderers = new List<SpriteRenderer>();
+        Owner.GetComponentsInChildren(renderers, includeInactive: true);
+        _renderers = renderers.ToArray();
+        var colliders = new List<Collider>();
+        Owner.GetComponentsInChildren(colliders, includeInactive: true);
+        _colliders = colliders.ToArray();
+        _dynamiteVisual = Owner.GetComponent<DynamiteBoosterVisual>();
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(Appear());
+
+    private IEnumerator<object?> Appear()
+    {
+        yield return Wait.Seconds(Appear_Delay);
+        _isAppeared = true;
+        ResetAnimation();
+    }
+
+    private static bool TryPlay(bool enabled, AudioServiceData? data)
+    {
+        if (!enabled || data is null) return false;
+        var audio = Services.Audio;
+        audio.PlaySourceOnce(audio.GetSourceId(audio.GetSource(AudioService.SourceType.Other)), data);
+        return true;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Rendering;
+
+/// <summary>
+/// Lays a soft shade over the fruit sprite through the "FruitShading" material and keeps it on the same side of
+/// the fruit in the world while the fruit rolls: each frame the shade's offset is turned back by the fruit's
+/// rotation. <see cref="ShadeAt"/> is the same composition on the CPU, for places without the shader.
+/// </summary>
+public sealed class FruitShadingController : Component
+{
+    public const string ShaderName = "FruitShading";
+
+    public static readonly int MaskId = ShaderProperty.Id("_Mask");
+    public static readonly int ShadeId = ShaderProperty.Id("_Shade");
+    public static readonly int MainTexId = ShaderProperty.Id("_MainTex");
+    public static readonly int MaskScaleId = ShaderProperty.Id("_MaskScale");
+    public static readonly int MaskOffsetId = ShaderProperty.Id("_MaskOffset");
+    public static readonly int ShadeColorId = ShaderProperty.Id("_ShadeColor");
+    public static readonly int ShadeScaleId = ShaderProperty.Id("_ShadeScale");
+    public static readonly int ShadeOffsetId = ShaderProperty.Id("_ShadeOffset");
+
+    public SpriteRenderer? SpriteRenderer;
+    private MaterialProperties? block;
+    private Vector2 offset;
+
+    /// <summary>Where the shade falls, in the fruit's own frame (x right, y up), in shade-texture units.</summary>
+    public Vector2 Offset;
+    public Color ShadeColor = new(0f, 0f, 0f, 0.5f);
+    public float MaskScale = 1f;
+    public Vector2 MaskOffset;
+    public float ShadeScale = 1f;
+    public Vector2 ShadeOffset;
+    public Sprite? Sprite;
+    public Sprite? Mask;
+    public Sprite? Shade;
+
+    /// <summary>This frame's offset of the shade in the fruit's frame (y up), after undoing the fruit's rotation.</summary>
+    public Vector2 CurrentOffset => offset;
+
+    /// <summary>Scales that fit the mask and the shade over the sprite, from their texture widths.</summary>
+    public void CalculateBaseParams()
+    {
+        if (Sprite is null || Mask is null || Shade is null) return;
+        MaskScale = (float)Sprite.Texture.Width / Mask.Texture.Width;
+        ShadeScale = (float)Sprite.Texture.Width / Shade.Texture.Width;
+        ShadeOffset = new Vector2((1f - ShadeScale) / 2f);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (SpriteRenderer is null) return;
+        block ??= SpriteRenderer.Properties;
+        block.SetTexture(MaskId, Mask?.Texture);
+        block.SetTexture(ShadeId, Shade?.Texture);
+        block.SetTexture(MainTexId, Sprite?.Texture);
+        block.SetVector(MaskScaleId, new Vector4(MaskScale, MaskScale, 0f, 0f));
+        block.SetVector(MaskOffsetId, new Vector4(MaskOffset, 0f, 0f));
+        block.SetColor(ShadeColorId, ShadeColor);
+        block.SetVector(ShadeScaleId, new Vector4(ShadeScale, ShadeScale, 0f, 0f));
+        UpdateShadeOffset();
+    }
+
+    protected override void OnLateUpdate() => UpdateShadeOffset();
+
+    /// <summary>
+    /// How strongly the shade covers a point of the sprite (texture coordinates, v down as the backend passes
+    /// them): the shader's mask × shade × shade alpha, sampled on the CPU.
+    /// </summary>
+    public float ShadeAt(Vector2 uv)
+    {
+        if (Mask is null || Shade is null) return 0f;
+        var mask = SampleAlpha(Mask.Texture, uv * MaskScale + MaskOffset);
+        var shade = SampleAlpha(Shade.Texture, uv * ShadeScale + ShadeTextureOffset());
+        return Math.Clamp(mask * shade * ShadeColor.A, 0f, 1f);
+    }
+
+    private void UpdateShadeOffset()
+    {
+        if (SpriteRenderer is null || block is null) return;
+        var z = Transform.Rotation % 360f;
+        if (z < 0f) z += 360f;
+        offset = Rotate(Offset, -z);
+        block.SetVector(ShadeOffsetId, new Vector4(ShadeTextureOffset(), 0f, 0f));
+    }
+
+    // Texture rows grow downwards while the fruit's frame has y up, so the offset's y flips on the way in.
+    private Vector2 ShadeTextureOffset() => ShadeOffset + new Vector2(offset.X, -offset.Y);
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        var radians = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+
+    // Bilinear, clamped to the edge, as the GPU samples it.
+    private static float SampleAlpha(Texture texture, Vector2 uv)
+    {
+        var x = Math.Clamp(uv.X * texture.Width - 0.5f, 0f, texture.Width - 1f);
+        var y = Math.Clamp(uv.Y * texture.Height - 0.5f, 0f, texture.Height - 1f);
+        var x0 = (int)x;
+        var y0 = (int)y;
+        var x1 = Math.Min(x0 + 1, texture.Width - 1);
+        var y1 = Math.Min(y0 + 1, texture.Height - 1);
+        var fx = x - x0;
+        var fy = y - y0;
+        var top = Lerp(texture.GetPixel(x0, y0).A, texture.GetPixel(x1, y0).A, fx);
+        var bottom = Lerp(texture.GetPixel(x0, y1).A, texture.GetPixel(x1, y1).A, fx);
+        return Lerp(top, bottom, fy);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

@@ -1,0 +1,7 @@
+namespace Zolva.VFX.ParticleSystemUI;
+
+public enum SubEmitterTrigger
+{
+    Birth = 0,
+    Death = 1,
+}

@@ -1,0 +1,50 @@
+using Zolva.UI;
+
+namespace Fruitfall.Game.Tests.UI;
+
+/// <summary>Writes what happens to presentations into one shared journal, in order.</summary>
+internal static class Journal
+{
+    public static readonly List<string> Lines = new();
+
+    public static void Write(string line) => Lines.Add(line);
+}
+
+internal abstract class JournalScreen : ScreenUI
+{
+    public override void OnInit() => Journal.Write("init " + GetType().Name);
+    public override void OnShowed() { base.OnShowed(); Journal.Write("show " + GetType().Name); }
+    public override void OnHidden() { base.OnHidden(); Journal.Write("hide " + GetType().Name); }
+}
+
+internal abstract class JournalPart : ScreenPartUI
+{
+    public override void OnInit() => Journal.Write("init " + GetType().Name);
+    public override void OnShowed() { base.OnShowed(); Journal.Write("show " + GetType().Name); }
+    public override void OnHidden() { base.OnHidden(); Journal.Write("hide " + GetType().Name); }
+}
+
+internal abstract class JournalPopup : PopupUI
+{
+    public override void OnInit() => Journal.Write("init " + GetType().Name);
+    public override void OnShowed() { base.OnShowed(); Journal.Write("show " + GetType().Name); }
+    public override void OnHidden() { base.OnHidden(); Journal.Write("hide " + GetType().Name); }
+}
+
+internal sealed class MenuScreen : JournalScreen { }
+internal sealed class PlayScreen : JournalScreen { }
+internal sealed class EndScreen : JournalScreen { }
+internal sealed class CoinsPart : JournalPart { }
+internal sealed class BoostersPart : JournalPart { }
+
+/// <summary>Like the challenge bar: linked to a screen, but only shown while a challenge is set up.</summary>
+internal sealed class GoalsPart : JournalPart
+{
+    public static bool Available;
+    public override bool IsShowAvailable() => Available;
+}
+
+internal sealed class FirstPopup : JournalPopup { }
+internal sealed class SecondPopup : JournalPopup { }
+internal sealed class ThirdPopup : JournalPopup { }
+internal sealed class CoverPopup : JournalPopup { }
