@@ -84,7 +84,7 @@ public sealed class ParticleSystemUI : MeshGraphic
     /// <summary>Advances the system by <paramref name="dt"/> seconds, playing or not.</summary>
     public void Simulate(float dt)
     {
-        _ = RandomSource;
+        _ = RandomSource; // seeded before the first pick of this play, whatever makes it
         DeltaTime = dt * Main.SimulationSpeed;
         PlaybackTime += DeltaTime;
         EmitStep();

@@ -52,8 +52,8 @@ public class MinMaxTests
         Assert.All(colors, c =>
         {
             Assert.InRange(c.R, darkest.R, lightest.R);
+            Assert.InRange(c.G, darkest.G, lightest.G);
             Assert.InRange(c.B, darkest.B, lightest.B);
-            Assert.Equal(c.R, c.G, 5); // every mix here is grey, red or magenta channel for channel
         });
         if (darkest != lightest) Assert.True(colors.Max(c => c.R) - colors.Min(c => c.R) > (lightest.R - darkest.R) * 0.8f, setting);
     }

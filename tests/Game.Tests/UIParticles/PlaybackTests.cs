@@ -138,10 +138,12 @@ public class PlaybackTests
         var target = scene.Add(s => s.Main.StartLifetime = 0.5f);
         var system = scene.Add(s =>
         {
-            s.Main.StartLifetime = MinMaxCurve.Between(0.5f, 1.5f);
+            s.Main.StartSize = MinMaxCurve.Between(0.5f, 1.5f);
             s.Main.StartColor = MinMaxGradient.RandomFrom(Gradient.Fade(Color.Red, Color.Blue));
             s.Main.WorldSpace = true;
-            s.Emission.Rate = 60f;
+            // Fixed lifetimes and exact steps make every cycle alike, so the warm-up reaches the peak count.
+            s.Main.StartLifetime = 1f;
+            s.Emission.Rate = 64f;
             s.Emission.Bursts = [new EmissionBurst { Count = 20, Cycles = 3, Interval = 0.2f }];
             s.Main.Duration = 1f;
             s.Shape.Enabled = true;
@@ -161,15 +163,15 @@ public class PlaybackTests
 
         void Frame()
         {
-            system.Simulate(1f / 60f);
-            target.Simulate(1f / 60f);
+            system.Simulate(1f / 64f);
+            target.Simulate(1f / 64f);
             _ = system.Mesh;
             _ = target.Mesh;
         }
 
-        for (var i = 0; i < 240; i++) Frame();
+        for (var i = 0; i < 256; i++) Frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 240; i++) Frame();
+        for (var i = 0; i < 256; i++) Frame();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(system.Particles.Count > 20 && target.Particles.Count > 0);

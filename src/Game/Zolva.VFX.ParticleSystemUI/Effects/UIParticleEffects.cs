@@ -48,7 +48,7 @@ public static class UIParticleEffects
         {
             OneShot(system.Main, duration: 2f, maxParticles: 120);
             system.Main.StartLifetime = MinMaxCurve.Between(1.3f, 1.9f);
-            system.Main.StartSpeed = MinMaxCurve.Between(700f, 1300f);
+            system.Main.StartSpeed = MinMaxCurve.Between(350f, 1400f);
             system.Main.StartSize = MinMaxCurve.Between(0.7f, 1.2f);
             system.Main.StartRotation = MinMaxCurve.Between(0f, 360f);
             system.Main.StartColor = MinMaxGradient.RandomFrom(ConfettiPalette);
@@ -71,16 +71,16 @@ public static class UIParticleEffects
         root.AddComponent<ParticleSystemUI>(system =>
         {
             OneShot(system.Main, duration: 1f, maxParticles: 40);
-            system.Main.StartLifetime = MinMaxCurve.Between(0.5f, 0.9f);
-            system.Main.StartSpeed = MinMaxCurve.Between(250f, 650f);
-            system.Main.StartSize = MinMaxCurve.Between(0.35f, 0.75f);
+            system.Main.StartLifetime = MinMaxCurve.Between(0.6f, 1f);
+            system.Main.StartSpeed = MinMaxCurve.Between(450f, 1000f);
+            system.Main.StartSize = MinMaxCurve.Between(0.4f, 0.9f);
             system.Main.StartRotation = MinMaxCurve.Between(0f, 90f);
             system.Main.StartColor = MinMaxGradient.Between(Gold, WarmWhite);
             BurstOnly(system.Emission, 24);
             system.Shape.Radius = 12f;
             system.LimitVelocityOverLifetime.Enabled = true;
             system.LimitVelocityOverLifetime.Speed = 30f;
-            system.LimitVelocityOverLifetime.Dampen = 2.2f;
+            system.LimitVelocityOverLifetime.Dampen = 1.5f;
             system.SizeOverLifetime.Enabled = true;
             system.SizeOverLifetime.Size = MinMaxCurve.Over(new Curve(
                 new CurveKey(0f, 0f), new CurveKey(0.15f, 0.2f, KeyInterpolation.Smooth), new CurveKey(1f, -0.3f)));
