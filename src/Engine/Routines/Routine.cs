@@ -46,6 +46,7 @@ public sealed class Routine : IWait
             var top = _stack.Peek();
             if (!top.MoveNext())
             {
+                if (IsFinished) return; // its last step stopped it, e.g. by deactivating its own object
                 _stack.Pop();
                 if (_stack.Count == 0) IsFinished = true;
                 continue;

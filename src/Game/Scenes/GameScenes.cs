@@ -1,4 +1,5 @@
 using Fruitfall.Engine.Loop;
+using Fruitfall.Scenes.Level;
 
 namespace Fruitfall.Scenes;
 
@@ -13,5 +14,6 @@ public static class GameScenes
         scenes.Register(EngineConstants.SERVICES_LEVEL_INDEX, "Services", () => new ServicesSceneBuilder());
         scenes.Register(EngineConstants.UI_LEVEL_INDEX, "UI", () => new UISceneBuilder());
         scenes.Register(EngineConstants.MENU_LEVEL_INDEX, "Menu", () => new EmptySceneBuilder("Menu"));
+        scenes.Register(EngineConstants.START_LEVEL_INDEX, "Level", () => new LevelSceneBuilder());
     }
 }

@@ -29,8 +29,6 @@ public partial class DroppableBase : Component
     private bool _inZone;
     private bool _gameOver;
     private bool _merged;
-    // Real time before which leaving the zone starts no countdown; nothing sets it yet.
-    private float _ignoreCollisionsTime;
     private float _outOfZoneTimer;
     private DroppableVisual? _visual;
     private Routine? _outOfZoneRoutine;
@@ -190,7 +188,7 @@ public partial class DroppableBase : Component
             _outOfZoneRoutine = null;
             Visual.ResetAnimation();
         }
-        else if (_outOfZoneRoutine is null && Engine.Time.RealSinceStart > _ignoreCollisionsTime)
+        else if (_outOfZoneRoutine is null)
         {
             // The handle stays after a defeat, so a revived fruit starts no new countdown until it was back inside.
             _outOfZoneRoutine = StartRoutine(OutOfZoneCountdown());

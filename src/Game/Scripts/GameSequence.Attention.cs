@@ -13,7 +13,7 @@ public sealed partial class GameSequence
 
     private readonly RaycastHit2D[] attentionOnDropRaycastHits = new RaycastHit2D[10];
     private RaycastHit2D _closestDragHit;
-    private float _nextAttentionSwitch;
+    private double _nextAttentionSwitch;
 
     private static bool AnimatedFaces => Configs.Get<RemoteConfig>()?.Data.AnimatedFaces ?? true;
 

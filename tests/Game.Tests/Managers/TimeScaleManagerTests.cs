@@ -57,7 +57,6 @@ public class TimeScaleManagerTests : IDisposable
         TimeScaleManager.SetTimeScale(0f);
 
         TimeScaleManager.TweenTimeScale(1f, 0.5f);
-        Step(1);
         var scales = new List<float>();
         for (var i = 0; i < 6; i++)
         {
@@ -65,7 +64,7 @@ public class TimeScaleManagerTests : IDisposable
             scales.Add(_engine.Time.Scale);
         }
 
-        // Linear over 0.5 s in eighth-second frames: one idle frame, then 0, 0.25, 0.5, 0.75, then the target.
+        // Linear over 0.5 s of real time in eighth-second frames, though no game time passes.
         Assert.Equal([0f, 0.25f, 0.5f, 0.75f, 1f, 1f], scales);
     }
 

@@ -17,7 +17,7 @@ public class VersionServiceTests
     public void The_running_version_is_stored_and_only_a_placeholder_build_may_show_the_notice(string version, bool showUpdatePopup, bool notice)
     {
         using var game = new FreshGame(isDebug: true);
-        game.WriteAsset("RemoteConfig", $$"""{"Data":{"ShowUpdatePopup":{{(showUpdatePopup ? "true" : "false")}}}}""");
+        game.WriteAsset("RemoteConfig", "{\"Data\":{\"ShowUpdatePopup\":" + (showUpdatePopup ? "true" : "false") + "}}");
         var engine = new GameEngine(new EngineSettings { AssetsRoot = game.AssetsRoot, DataDirectory = game.DataDirectory, Version = version });
         var services = new SceneObject(engine, "Services");
         services.AddComponent<RemoteService>();

@@ -42,14 +42,14 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_opened_alone_has_no_bootstrap_and_reports_itself()
+    public void A_scene_opened_alone_has_no_bootstrap_reports_itself_and_starts_a_game()
     {
         GameStartup.Prepare(_game.Engine);
         Assert.True(GameStartup.Open(_game.Engine, EngineConstants.MENU_LEVEL_INDEX));
         _game.Step(5);
 
         Assert.Null(Bootstrap.Instance);
-        Assert.Equal(["SceneLoaded Menu"], _seen);
+        Assert.Equal(["SceneLoaded Menu", "Init"], _seen);
     }
 
     [Fact]

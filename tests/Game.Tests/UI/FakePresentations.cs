@@ -28,7 +28,8 @@ internal abstract class JournalPopup : PopupUI
 {
     public override void OnInit() => Journal.Write("init " + GetType().Name);
     public override void OnShowed() { base.OnShowed(); Journal.Write("show " + GetType().Name); }
-    public override void OnHidden() { base.OnHidden(); Journal.Write("hide " + GetType().Name); }
+    // Written before the base raises the hidden event, which may already bring up the next queued popup.
+    public override void OnHidden() { Journal.Write("hide " + GetType().Name); base.OnHidden(); }
 }
 
 internal sealed class MenuScreen : JournalScreen { }

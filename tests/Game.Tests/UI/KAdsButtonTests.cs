@@ -24,7 +24,7 @@ public class KAdsButtonTests : IDisposable
     {
         var button = _world.AddButton<KAdsButton>(b =>
         {
-            b.AdPlace = AdsService.AdsPlace.GetRevive;
+            b.SetCustomAdPlace(AdsService.AdsPlace.GetRevive);
             setup?.Invoke(b);
         });
         button.OnAdsShowRequestOrSkipItAvailable += ready => _outcomes.Add($"request {ready}");
@@ -43,7 +43,7 @@ public class KAdsButtonTests : IDisposable
             s.RewardLoadingObject = pictures.CreateChild("Loading");
             s.SkipItObject = pictures.CreateChild("Skip");
         });
-        var button = Button(b => b.AdsButtonStateView = state);
+        var button = Button(b => b.StatePicture = state);
 
         Assert.Equal(KAdsButton.AdsButtonState.RewardedLoading, button.CurrentState);
         Assert.Equal([false, true, false], Shown(state));
@@ -129,7 +129,7 @@ public class KAdsButtonTests : IDisposable
     [Fact]
     public void Nothing_can_listen_to_the_plain_click()
     {
-        var button = Button(b => b.AdsButtonStateView = null);
+        var button = Button(b => b.StatePicture = null);
         var plainClicks = 0;
 
         button.OnClick.AddListener(() => plainClicks++);

@@ -1,6 +1,7 @@
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Scenes;
 using Fruitfall.Scenes;
+using Zolva.VFX.ParticleSystemUI.Effects;
 using Zolva.Utils;
 
 /// <summary>
@@ -15,6 +16,8 @@ public static class GameStartup
         Debug.RouteEngineLog();
         GameLayers.Define(engine);
         GameScenes.Register(engine);
+        UIParticleEffects.Register(engine);
+        FruitArt.Register(engine);
         EventsService.CollectEvents();
         GORegistry.Init();
     }

@@ -74,8 +74,8 @@ public static class FruitArt
     {
         var texture = new Texture(ShadePixels, ShadePixels, "FruitShade");
         var c = new Vector2(ShadePixels / 2f);
-        var clearRadius = ShadePixels * 0.16f;
-        var band = ShadePixels * 0.12f;
+        var clearRadius = ShadePixels * 0.15f;
+        var band = ShadePixels * 0.11f;
         for (var y = 0; y < ShadePixels; y++)
         for (var x = 0; x < ShadePixels; x++)
         {

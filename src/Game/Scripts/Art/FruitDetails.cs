@@ -57,8 +57,9 @@ public static class FruitDetails
         foreach (var angle in new[] { -55f, 125f })
         {
             var tip = PointOn(c, new Vector2(r * 0.98f), angle);
-            canvas.FillEllipse(tip, new Vector2(r * 0.19f, r * 0.13f), angle, look.Rim.WithAlpha(0.9f), softness: 1.5f);
-            canvas.FillEllipse(PointOn(c, new Vector2(r * 0.95f), angle), new Vector2(r * 0.17f, r * 0.11f), angle, look.Skin, softness: 1.5f);
+            canvas.FillEllipse(tip, new Vector2(r * 0.2f, r * 0.13f), angle, look.Rim.WithAlpha(0.9f), softness: 1.5f);
+            canvas.FillEllipse(PointOn(c, new Vector2(r * 0.94f), angle), new Vector2(r * 0.2f, r * 0.115f), angle,
+                Paint.Radial(c, r, Color.Lerp(look.Skin, Color.White, 0.1f), look.Skin), softness: 1.5f);
         }
         Speckle(canvas, c, r * 0.9f, 90, r * 0.025f, Color.FromHex("#fff6b0").WithAlpha(0.5f), random);
         Speckle(canvas, c, r * 0.9f, 50, r * 0.022f, look.Rim.WithAlpha(0.18f), random);
@@ -95,12 +96,12 @@ public static class FruitDetails
             canvas.FillCapsule(PointOn(c, new Vector2(r * 0.3f), angle), PointOn(c, new Vector2(r * 0.8f), angle), r * 0.012f,
                 Color.FromHex("#e8ffb0").WithAlpha(0.3f), softness: 1.2f);
         }
-        canvas.FillEllipse(c, new Vector2(r * 0.27f, r * 0.24f), Paint.Radial(c, r * 0.27f, Color.FromHex("#fbfde6"), Color.FromHex("#e1efa0")), softness: r * 0.05f);
+        canvas.FillEllipse(c, new Vector2(r * 0.3f, r * 0.27f), Paint.Radial(c, r * 0.27f, Color.FromHex("#fbfde6"), Color.FromHex("#e1efa0")), softness: r * 0.05f);
         for (var i = 0; i < 26; i++)
         {
             var angle = i * (360f / 26f) + random.NextSingle() * 5f;
-            var distance = r * (0.4f + 0.08f * random.NextSingle());
-            canvas.FillEllipse(PointOn(c, new Vector2(distance), angle), new Vector2(r * 0.05f, r * 0.022f), angle, Color.FromHex("#1c120a"), softness: 1.2f);
+            var distance = r * (0.56f + 0.08f * random.NextSingle());
+            canvas.FillEllipse(PointOn(c, new Vector2(distance), angle), new Vector2(r * 0.055f, r * 0.024f), angle, Color.FromHex("#1c120a"), softness: 1.2f);
         }
     }
 
@@ -126,8 +127,8 @@ public static class FruitDetails
             var outer = PointOn(c, new Vector2(r * 1.08f), angle + 12f);
             var flap = (root + outer) / 2f;
             var direction = (angle + 12f) + 10f;
-            canvas.FillEllipse(flap, new Vector2(r * 0.2f, r * 0.085f), direction, look.Rim, softness: 1.5f);
-            canvas.FillEllipse(flap, new Vector2(r * 0.18f, r * 0.065f), direction,
+            canvas.FillEllipse(flap, new Vector2(r * 0.25f, r * 0.11f), direction, look.Rim, softness: 1.5f);
+            canvas.FillEllipse(flap, new Vector2(r * 0.23f, r * 0.09f), direction,
                 Paint.Linear(root, scale, outer, tip), softness: 1.5f);
         }
         var inner = new[] { (0.55f, 20f), (0.55f, 100f), (0.55f, 170f), (0.55f, 250f), (0.55f, 320f), (0.25f, 200f), (0.3f, 60f) };
@@ -135,10 +136,10 @@ public static class FruitDetails
         {
             var root = PointOn(c, new Vector2(r * distance), angle);
             var direction = angle + 35f;
-            canvas.FillEllipse(root, new Vector2(r * 0.19f, r * 0.075f), direction, look.Rim.WithAlpha(0.8f), softness: 1.5f);
+            canvas.FillEllipse(root, new Vector2(r * 0.22f, r * 0.095f), direction, look.Rim.WithAlpha(0.8f), softness: 1.5f);
             var (sin, cos) = MathF.SinCos(direction * MathF.PI / 180f);
-            var axis = new Vector2(cos, sin) * r * 0.17f;
-            canvas.FillEllipse(root, new Vector2(r * 0.17f, r * 0.058f), direction, Paint.Linear(root - axis, scale, root + axis, tip), softness: 1.5f);
+            var axis = new Vector2(cos, sin) * r * 0.2f;
+            canvas.FillEllipse(root, new Vector2(r * 0.2f, r * 0.075f), direction, Paint.Linear(root - axis, scale, root + axis, tip), softness: 1.5f);
         }
     }
 

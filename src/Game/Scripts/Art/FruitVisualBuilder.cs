@@ -17,7 +17,7 @@ using Fruitfall.Engine.Rendering;
 public static class FruitVisualBuilder
 {
     /// <summary>Face picture width as a multiple of the fruit radius.</summary>
-    public const float FaceWidth = 1.25f;
+    public const float FaceWidth = 1.55f;
 
     private static readonly Material ShadingMaterial = new(FruitShadingController.ShaderName, "FruitShading");
     private static readonly Lazy<AnimatorController> BodyAnimations = new(FruitAnimations.Body);
@@ -58,8 +58,8 @@ public static class FruitVisualBuilder
             shading.MaskScale = 1f;
             shading.ShadeScale = 0.5f;
             shading.ShadeOffset = new Vector2(0.25f);
-            shading.Offset = new Vector2(0.045f, -0.045f);
-            shading.ShadeColor = look.Shade.WithAlpha(0.55f);
+            shading.Offset = new Vector2(0.055f, -0.055f);
+            shading.ShadeColor = look.Shade.WithAlpha(0.7f);
         });
 
         var faces = AddFaces(bodyObject, r, art);

@@ -21,11 +21,24 @@ public static class ManagersController
         foreach (var module in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (module.IsDynamic) continue;
-            foreach (var type in module.GetTypes())
+            foreach (var type in TypesOf(module))
                 // The runtime runs a type's initialiser at most once, so a second call or an already used manager is left alone.
-                if (IsManager(type)) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+                if (type is not null && IsManager(type)) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         }
         _managersInitCompleted = true;
+    }
+
+    // A third-party module with a type that cannot load must not keep the game's managers down.
+    private static Type?[] TypesOf(Assembly module)
+    {
+        try
+        {
+            return module.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types;
+        }
     }
 
     // C# compiles a static class as abstract and sealed.

@@ -42,21 +42,22 @@ public sealed class DynamiteBoosterVisual : Component
     private IEnumerator<object?> Explode()
     {
         _visual?.PlayRedBlinkAnimation();
-        yield return Wait.Seconds(Configs.Get<MetaConfig>()!.DynamiteBoosterData.Duration);
+        var settings = Configs.Get<MetaConfig>()?.DynamiteBoosterData;
+        if (settings is null) Debug.LogError("Dynamite: MetaConfig is missing; exploding without a fuse or an effect.");
+        yield return Wait.Seconds(settings?.Duration ?? 0f);
 
         var position = Transform.Position;
         var sequence = GameSequence.Instance;
         sequence.CreateDestroyTriggerInPosition(position, _destroyRadius);
-        SpawnExplosionParticles(new Vector3(position.X, position.Y, -0.5f));
+        SpawnExplosionParticles(settings?.ExplosionEffect, new Vector3(position.X, position.Y, -0.5f));
         sequence.CreateExplosionForceInPosition(position, _visual?.MergeForceRadius ?? _destroyRadius);
         sequence.PlayCameraShake();
         Services.Feedback?.Haptic(ExplosionHaptic);
         GameEvents.OnDynamiteBoosterUsed.Invoke();
     }
 
-    private void SpawnExplosionParticles(Vector3 position)
+    private void SpawnExplosionParticles(string? name, Vector3 position)
     {
-        var name = Configs.Get<MetaConfig>()!.DynamiteBoosterData.ExplosionEffect;
         if (string.IsNullOrEmpty(name)) return;
         var template = Engine.Resources.Load<Template>(name);
         if (template is null)

@@ -2,8 +2,8 @@ using System.Numerics;
 using Fruitfall.Engine.Objects;
 
 /// <summary>
-/// Keeps its object at a fixed world offset from its parent however the parent turns: the gloss of a rolling
-/// fruit stays on the lit side.
+/// Keeps its object at a fixed world offset from its parent however the parent turns, and upright: the gloss
+/// of a rolling fruit stays on the lit side.
 /// </summary>
 public sealed class FruitShade : Component
 {
@@ -20,5 +20,6 @@ public sealed class FruitShade : Component
         var world = parent.Position2D + offset;
         var local = parent.InverseTransformPoint(world);
         Transform.LocalPosition = new Vector3(local, Transform.LocalPosition.Z);
+        Transform.LocalRotation = -parent.Rotation;
     }
 }

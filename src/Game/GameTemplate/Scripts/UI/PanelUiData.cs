@@ -8,13 +8,7 @@ public sealed class PanelUiData
     public List<string> PanelUiLinkedParts = new();
 
     /// <summary>Whether a part of the same class as <paramref name="part"/> is linked.</summary>
-    public bool HasPart(PanelUI part)
-    {
-        var name = part.GetType().Name;
-        for (var i = 0; i < PanelUiLinkedParts.Count; i++)
-            if (PanelUiLinkedParts[i].Length > 0 && PanelUiLinkedParts[i] == name) return true;
-        return false;
-    }
+    public bool HasPart(PanelUI part) => PanelUiLinkedParts.Contains(part.GetType().Name);
 
     internal bool Describes(PanelUI presentation) => PanelUi == presentation.GetType().Name;
 }

@@ -1,4 +1,5 @@
 using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.UI;
 
 namespace Zolva.UI;
 
@@ -13,7 +14,7 @@ public sealed class UITemplate
         _template = new Template(presentation.Name, root =>
         {
             // A presentation covers the container unless its builder says otherwise.
-            root.AddComponent<Fruitfall.Engine.UI.UIRect>().FillParent();
+            root.AddComponent<UIRect>().FillParent();
             build(root);
         });
     }

@@ -42,9 +42,9 @@ internal static class UIArtPainter
         canvas.FillRoundedRect(new Rect(24, 16, 272, 276), 80f, UIPalette.Darker(UIPalette.Frame, 0.25f), softness: 1.5f);
         canvas.FillRoundedRect(new Rect(24, 16, 272, 266), 80f,
             Paint.Linear(new Vector2(0, 16), UIPalette.Lighter(UIPalette.Frame, 0.25f), new Vector2(0, 120), UIPalette.Frame), softness: 1.5f);
-        canvas.FillRoundedRect(new Rect(46, 22, 228, 12), 6f, Color.White.WithAlpha(0.45f), softness: 3f);
-        canvas.FillRoundedRect(new Rect(44, 40, 232, 224), 62f,
-            Paint.Linear(new Vector2(0, 40), UIPalette.Cream, new Vector2(0, 264), UIPalette.CreamShade), softness: 1.5f);
+        canvas.FillRoundedRect(new Rect(80, 26, 160, 14), 7f, Color.White.WithAlpha(0.5f), softness: 3f);
+        canvas.FillRoundedRect(new Rect(60, 52, 200, 198), 48f,
+            Paint.Linear(new Vector2(0, 52), UIPalette.Cream, new Vector2(0, 250), UIPalette.CreamShade), softness: 1.5f);
         return Sliced(canvas, name, SpriteBorder.Uniform(112));
     }
 

@@ -91,19 +91,20 @@ public sealed class AnalyticsEvents : GameEventsListener
         _usedBoosters[name] = _usedBoosters.GetValueOrDefault(name) + 1;
     }
 
-    // The game service will supply the mode, score and moves, the challenge manager the move limit and the game
-    // sequence the highest fruit; until they exist every game reports as endless with nothing scored yet.
-    private static AttemptSnapshot CaptureAttempt()
+    // The level scene's sequence knows the score and the highest fruit. The mode, moves made and move limit will
+    // come from the game service and the challenge manager; until they exist every game reports as endless.
+    private AttemptSnapshot CaptureAttempt()
     {
         var game = Storages.Get<GameStorage>().Data;
+        var sequence = Engine.Scenes.FindComponent<GameSequence>();
         var isAdventure = false;
         return new AttemptSnapshot(
             IsAdventure: isAdventure,
             Attempts: game.Attempts,
             Level: isAdventure ? game.ChallengeLevel : Storages.Get<MetaStorage>().Data.Level,
-            Score: 0,
+            Score: sequence?.Score ?? 0,
             MovesMade: 0,
             LevelSteps: 0,
-            MaxFruitId: "");
+            MaxFruitId: sequence?.GetMaxLevelFruitName() ?? "");
     }
 }

@@ -17,8 +17,6 @@ public sealed class KAdsButton : KButton
         SkipItAvailable = 2,
     }
 
-    private static readonly UIEvent Unlistened = new();
-
     private AdsService.AdsPlace _adPlace;
     private KAdsButtonState? _adsButtonState;
     private AdsButtonState _currentState;
@@ -32,8 +30,9 @@ public sealed class KAdsButton : KButton
     /// <summary>The outcome of a real ad show only.</summary>
     public event Action<bool>? OnAdsShowCallback;
 
-    public AdsService.AdsPlace AdPlace { get => _adPlace; set => _adPlace = value; }
-    public KAdsButtonState? AdsButtonStateView { get => _adsButtonState; set => _adsButtonState = value; }
+    /// <summary>Set with <see cref="SetCustomAdPlace"/>, which also follows the new place's availability.</summary>
+    public AdsService.AdsPlace AdPlace => _adPlace;
+    public KAdsButtonState? StatePicture { get => _adsButtonState; set => _adsButtonState = value; }
     public AdsButtonState CurrentState => _currentState;
     public bool SkipItAvailable => false;
 
@@ -42,7 +41,8 @@ public sealed class KAdsButton : KButton
         get
         {
             Debug.LogError("You can't subscribe here! Please use only AdsShowCallback() for this button!");
-            return Unlistened;
+            // A list nobody ever raises, thrown away with whatever was added to it.
+            return new UIEvent();
         }
     }
 
