@@ -91,7 +91,8 @@ public class MergeTests : IDisposable
         PlacePair(top, point);
         // Inside the push radius (twice the top fruit's radius), clear of the pair.
         var neighbour = _level.Place(0, point + new Vector2(1.3f, 0.9f));
-        _level.Step(2);
+        // Touch and merge, the burst a frame later, its push in the step after.
+        _level.Step(3);
 
         Assert.Single(_merges);
         Assert.Empty(_created);

@@ -12,10 +12,13 @@ public class StartupTests : IDisposable
         ServicesEvents.Reset();
         Bootstrap.Reset();
         ServicesEvents.OnDeInit += () => _seen.Add("DeInit");
-        ServicesEvents.OnSceneLoaded += () => _seen.Add("SceneLoaded " + Services.Scene.CurrentSceneName);
+        ServicesEvents.OnSceneLoaded += () => _seen.Add($"SceneLoaded {Services.Scene.CurrentSceneName} covered={IsCovered}");
         ServicesEvents.OnGameOver += () => _seen.Add("GameOver remote-inited=" + Services.Remote.Inited);
         ServicesEvents.OnInit += () => _seen.Add("Init");
     }
+
+    private static bool IsCovered =>
+        UIController.Instance?.Transition is TransitionController fade && fade.TransitionImage.Enabled && fade.TransitionImage.Color.A > 0.99f;
 
     public void Dispose()
     {
@@ -32,7 +35,8 @@ public class StartupTests : IDisposable
         _game.Step(60);
 
         Assert.Equal(
-            ["DeInit", "SceneLoaded Splash", "GameOver remote-inited=True", "DeInit", "SceneLoaded Menu"],
+            // The splash comes without a fade; the menu is loaded behind one.
+            ["DeInit", "SceneLoaded Splash covered=False", "GameOver remote-inited=True", "DeInit", "SceneLoaded Menu covered=True"],
             _seen);
         Assert.True(Services.Boot.SplashScreenShown);
         Assert.Equal(EngineConstants.MENU_LEVEL_INDEX, Services.Scene.CurrentBuildIndex);
@@ -49,7 +53,7 @@ public class StartupTests : IDisposable
         _game.Step(5);
 
         Assert.Null(Bootstrap.Instance);
-        Assert.Equal(["SceneLoaded Menu", "Init"], _seen);
+        Assert.Equal(["SceneLoaded Menu covered=False", "Init"], _seen);
     }
 
     [Fact]

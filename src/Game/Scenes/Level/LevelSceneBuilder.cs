@@ -39,6 +39,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
         var greenScreen = BuildGreenScreen(art);
         BuildSequence(greenScreen);
         BuildContainer(art, layers);
+        new SceneObject("TempAutoplay").AddComponent<TempAutoplay>();
     }
 
     private static void BuildCamera(SpriteRenderer sky)

@@ -164,8 +164,7 @@ public sealed class DroppableVisual : Component
     private static bool TryPlay(bool enabled, AudioServiceData? data)
     {
         if (!enabled || data is null) return false;
-        var audio = Services.Audio;
-        audio.PlaySourceOnce(audio.GetSourceId(audio.GetSource(AudioService.SourceType.Other)), data);
+        Services.Audio.PlayFX(data);
         return true;
     }
 }
