@@ -46,12 +46,14 @@ public partial class DroppableBase : Component
     /// <summary>Seconds counted outside the zone by the running countdown.</summary>
     public float OutOfZoneTimer => _outOfZoneTimer;
 
-    /// <summary>Template set-up: the surfaces and collision modes of the fruit body.</summary>
-    internal void Setup(PhysicsMaterial2D defaultMaterial, PhysicsMaterial2D newFeelMaterial,
+    /// <summary>Template set-up: the surfaces, gravity scales and collision modes of the fruit body.</summary>
+    internal void Setup(PhysicsMaterial2D defaultMaterial, PhysicsMaterial2D newFeelMaterial, float defaultGravity, float newFeelGravity,
         CollisionDetectionMode2D startCollisionMode, CollisionDetectionMode2D droppedCollisionMode)
     {
         _defaultPhysicsMaterial = defaultMaterial;
         _newFeelPhysicsMaterial = newFeelMaterial;
+        _defaultGravity = defaultGravity;
+        _newFeelGravity = newFeelGravity;
         _startCollisionMode = startCollisionMode;
         _droppedCollisionMode = droppedCollisionMode;
     }

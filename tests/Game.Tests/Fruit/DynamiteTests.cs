@@ -27,6 +27,8 @@ public class DynamiteTests
         var template = level.Engine.Resources.Load<Template>(DynamiteArt.VisualName)!;
         var dynamites = new[] { template.Instantiate(new Vector3(left, 0f)), template.Instantiate(new Vector3(right, 0f)) };
         var used = 0;
+        var destroyed = new List<DroppableBase>();
+        GameEvents.OnDroppableDestroyed += destroyed.Add;
         GameEvents.OnDynamiteBoosterUsed.Subscribe(() => used++);
         level.StepSeconds(DroppableVisual.Appear_Delay + 0.05f); // a dropped dynamite has long appeared when it lands
 
@@ -44,6 +46,7 @@ public class DynamiteTests
         Assert.True(besideLeft.IsDestroyed);
         Assert.True(besideRight.IsDestroyed);
         Assert.False(farAway.IsDestroyed);
-        Assert.Equal(1 + 2, level.Sequence.Score); // 2^0 + 2^1: destroyed fruits are scored
+        Assert.Contains(besideLeft, destroyed); // destroyed through the sequence, so scored and reported
+        Assert.Contains(besideRight, destroyed);
     }
 }

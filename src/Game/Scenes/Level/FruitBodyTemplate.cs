@@ -12,6 +12,12 @@ internal static class FruitBodyTemplate
     /// <summary>The first seconds after a drop with the new feel: slicker and livelier, so fresh fruits find their place.</summary>
     private static readonly PhysicsMaterial2D NewFeel = new() { Name = "FruitNewFeel", Friction = 0.15f, Bounciness = 0.2f };
 
+    /// <summary>Fruits fall briskly: about a second from the anchor to the floor.</summary>
+    private const float Gravity = 2.2f;
+
+    /// <summary>The new feel's heavier fall, in the same proportion as the code defaults (1 and 1.3).</summary>
+    private const float NewFeelGravity = Gravity * 1.3f;
+
     public static Template Create() => new("Droppable", root =>
     {
         root.AddComponent<RigidBody2D>(body =>
@@ -20,6 +26,6 @@ internal static class FruitBodyTemplate
             body.AngularDamping = 0.4f;
         });
         root.AddComponent<DroppableBase>(droppable =>
-            droppable.Setup(Default, NewFeel, CollisionDetectionMode2D.Discrete, CollisionDetectionMode2D.Continuous));
+            droppable.Setup(Default, NewFeel, Gravity, NewFeelGravity, CollisionDetectionMode2D.Discrete, CollisionDetectionMode2D.Continuous));
     });
 }

@@ -54,7 +54,7 @@ internal static class LevelArt
         var h = (int)(LevelLayout.InnerHeight * BackPixelsPerUnit);
         var canvas = new TextureCanvas(w, h);
         canvas.FillRoundedRect(new Rect(0, 0, w, h), 0f,
-            Paint.Linear(new Vector2(0, 0), Color.FromHex("#fff1dc"), new Vector2(0, h), Color.FromHex("#f6d7b3")), softness: 0f);
+            Paint.Linear(new Vector2(0, 0), Color.FromHex("#fde9cc").WithAlpha(0.92f), new Vector2(0, h), Color.FromHex("#efc79c")), softness: 0f);
         const int planks = 5;
         for (var i = 1; i < planks; i++)
         {
@@ -65,8 +65,9 @@ internal static class LevelArt
         var side = w * 0.16f;
         canvas.FillRoundedRect(new Rect(0, 0, side, h), 0f, Paint.Linear(new Vector2(0, 0), Ink.WithAlpha(0.2f), new Vector2(side, 0), Ink.WithAlpha(0f)), softness: 0f);
         canvas.FillRoundedRect(new Rect(w - side, 0, side, h), 0f, Paint.Linear(new Vector2(w, 0), Ink.WithAlpha(0.2f), new Vector2(w - side, 0), Ink.WithAlpha(0f)), softness: 0f);
-        var rim = h * 0.06f;
-        canvas.FillRoundedRect(new Rect(0, 0, w, rim), 0f, Paint.Linear(new Vector2(0, 0), Ink.WithAlpha(0.16f), new Vector2(0, rim), Ink.WithAlpha(0f)), softness: 0f);
+        var rim = h * 0.05f;
+        canvas.FillRoundedRect(new Rect(0, 0, w, rim), 0f, Paint.Linear(new Vector2(0, 0), WoodDark.WithAlpha(0.45f), new Vector2(0, rim), WoodDark.WithAlpha(0f)), softness: 0f);
+        canvas.FillRoundedRect(new Rect(0, 0, w, 3f), 0f, Paint.Solid(WoodEdge.WithAlpha(0.6f)), softness: 0f);
         var floor = h * 0.1f;
         canvas.FillRoundedRect(new Rect(0, h - floor, w, floor), 0f, Paint.Linear(new Vector2(0, h), Ink.WithAlpha(0.18f), new Vector2(0, h - floor), Ink.WithAlpha(0f)), softness: 0f);
         return new Sprite(canvas.ToTexture("LevelBack"), pixelsPerUnit: BackPixelsPerUnit, name: "LevelBack");

@@ -18,7 +18,6 @@ internal sealed class TempAutoplay : Component
         var cam = Camera.Main!;
         if (phase == 1) _x = (_random.NextSingle() * 2f - 1f) * 3f;
         var px = cam.WorldToScreen(new Vector2(_x + MathF.Sin(_frame * 0.1f) * 0.3f, 5f));
-        Engine.Input.SetPointer(px);
-        Engine.Input.SetMouseButton(MouseButton.Left, phase is > 2 and < 20 && _frame < 1400);
+        Engine.Input.SetTouch(0, px, phase is > 2 and < 20 && _frame < 1400);
     }
 }
