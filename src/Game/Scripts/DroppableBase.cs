@@ -15,8 +15,6 @@ using static Zolva.Managers.BoostersManager;
 /// </summary>
 public partial class DroppableBase : Component
 {
-    private const int ChanceRange = 100;
-
     private RigidBody2D _rigidbody = null!;
     private PhysicsMaterial2D _defaultPhysicsMaterial = PhysicsMaterial2D.Default;
     private PhysicsMaterial2D _newFeelPhysicsMaterial = PhysicsMaterial2D.Default;
@@ -250,7 +248,7 @@ public partial class DroppableBase : Component
                 return;
             }
 
-            if (AnimatedFaces && GameSequence.Random.Next(ChanceRange) < Config.AttentionOnCollisionChance)
+            if (GameSequence.AnimatedFaces && GameSequence.Random.Next(GameSequence.ChanceRange) < Config.AttentionOnCollisionChance)
                 Visual.FaceExpressions?.FollowTransform(other.Transform);
             else
                 HandleFirstCollision();
@@ -294,8 +292,6 @@ public partial class DroppableBase : Component
     }
 
     // ---- helpers -------------------------------------------------------------------------------
-
-    private static bool AnimatedFaces => Configs.Get<RemoteConfig>()?.Data.AnimatedFaces ?? true;
 
     private void SetFace(Expressions expression) => Visual.FaceExpressions?.SetFaceExpression(expression);
 

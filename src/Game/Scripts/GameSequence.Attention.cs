@@ -9,13 +9,14 @@ using Zolva.Remote;
 /// </summary>
 public sealed partial class GameSequence
 {
-    private const int ChanceRange = 100;
+    /// <summary>Chances are whole percents, drawn in [0, 100).</summary>
+    internal const int ChanceRange = 100;
 
     private readonly RaycastHit2D[] attentionOnDropRaycastHits = new RaycastHit2D[10];
     private RaycastHit2D _closestDragHit;
     private double _nextAttentionSwitch;
 
-    private static bool AnimatedFaces => Configs.Get<RemoteConfig>()?.Data.AnimatedFaces ?? true;
+    internal static bool AnimatedFaces => Configs.Get<RemoteConfig>()?.Data.AnimatedFaces ?? true;
 
     private void DragAttention(DroppableBase current)
     {

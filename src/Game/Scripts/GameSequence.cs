@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
-using Fruitfall.Engine.Physics;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.Routines;
 using Zolva.Configs;
@@ -67,7 +66,7 @@ public sealed partial class GameSequence : Component, IDragReset
     public DroppableBase? GetCurrentDropObject => _currentDropObject;
 
     /// <summary>Scene set-up: the fruit body template, the aim line, the anchor and limiters, the parent of fruits in play.</summary>
-    public void Setup(Template droppableBase, Line line, Transform dropAnchor, Transform leftGrabLimiter,
+    internal void Setup(Template droppableBase, Line line, Transform dropAnchor, Transform leftGrabLimiter,
         Transform rightGrabLimiter, Transform droppedParent, SceneObject? greenScreen)
     {
         _droppableBase = droppableBase;

@@ -12,14 +12,13 @@ public sealed class Line : Component
     private Routine? _appearRoutine;
 
     /// <summary>Scene set-up: the two-point renderer this line drives and how long it takes to grow in.</summary>
-    public void Setup(LineRenderer lineRenderer, float appearDuration = 0.1f)
+    internal void Setup(LineRenderer lineRenderer, float appearDuration = 0.1f)
     {
         _lineRenderer = lineRenderer;
         _appearDuration = appearDuration;
     }
 
     public float Width => _lineRenderer.EndWidth;
-    public bool IsShown => _lineRenderer.Enabled;
 
     public void SetActive(bool value) => _lineRenderer.Enabled = value;
 

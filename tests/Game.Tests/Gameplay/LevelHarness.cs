@@ -21,7 +21,9 @@ public sealed class LevelHarness : IDisposable
 
     private readonly FreshGame _game = new();
 
-    public LevelHarness(Action<JsonObject>? configure = null)
+    /// <param name="configure">Changes to the game configuration.</param>
+    /// <param name="remoteConfigData">The remote settings as the publisher would send them (a JSON object), or none.</param>
+    public LevelHarness(Action<JsonObject>? configure = null, string? remoteConfigData = null)
     {
         ServicesEvents.Reset();
         Bootstrap.Reset();
@@ -31,6 +33,11 @@ public sealed class LevelHarness : IDisposable
         ServicesEvents.OnGameOver += () => Lifecycle.Add("GameOver");
         GameSequence.Random = new Random(1234);
         _game.WriteAsset("GameConfig", TestConfig(configure));
+        if (remoteConfigData is not null)
+        {
+            Directory.CreateDirectory(_game.DataDirectory);
+            File.WriteAllText(_game.DataFile("remote-config.json"), new JsonObject { ["RemoteConfigData"] = remoteConfigData }.ToJsonString());
+        }
 
         GameStartup.Prepare(Engine);
         for (var level = 0; level <= TopLevel; level++) Engine.Resources.Register(VisualName(level), FruitTemplate(level));

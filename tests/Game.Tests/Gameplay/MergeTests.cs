@@ -121,3 +121,38 @@ public class MergeTests : IDisposable
         Assert.Equal([8], _scores);
     }
 }
+
+public class NewFeelMergeTests : IDisposable
+{
+    private readonly LevelHarness _level = new(remoteConfigData: """{"DroppablesFeelUpdate":true}""");
+
+    public void Dispose() => _level.Dispose();
+
+    [Fact]
+    public void With_the_new_feel_the_pair_slides_together_merges_once_and_the_new_fruit_joins_play_after_it_appears()
+    {
+        var merges = 0;
+        DroppableBase? created = null;
+        GameEvents.OnDroppablesMerged += _ => merges++;
+        GameEvents.OnDroppableCreated += fruit => created = fruit;
+        var r = LevelHarness.RadiusOf(2) * 0.97f;
+        var center = new Vector2(0f, LevelLayout.FloorTop + 1.2f);
+        var left = _level.Place(2, center - new Vector2(r, 0f));
+        var right = _level.Place(2, center + new Vector2(r, 0f));
+
+        _level.Step(2);
+        Assert.Equal(1, merges);
+        Assert.False(left.CanMerge || right.CanMerge);
+        Assert.Null(created);
+
+        _level.Step(6);
+        Assert.True(left.IsDestroyed && right.IsDestroyed);
+        Assert.NotNull(created);
+        Assert.False(created.CanMerge, "held while it appears");
+        Assert.Equal(8, _level.Sequence.Score);
+
+        _level.StepSeconds(DroppableVisual.Appear_Delay + 0.05f);
+        Assert.True(created.CanMerge);
+        Assert.Equal(1, merges);
+    }
+}

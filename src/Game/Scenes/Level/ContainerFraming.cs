@@ -13,13 +13,19 @@ internal sealed class ContainerFraming : Component
     public Rect Framed;
     public SpriteRenderer? Sky;
 
-    protected override void OnWake() => Frame();
+    private Camera _camera = null!;
+
+    protected override void OnWake()
+    {
+        _camera = GetComponent<Camera>()!;
+        Frame();
+    }
 
     protected override void OnLateUpdate() => Frame();
 
     private void Frame()
     {
-        var camera = GetComponent<Camera>()!;
+        var camera = _camera;
         var aspect = camera.Aspect;
         camera.OrthographicSize = MathF.Max(Framed.Height / 2f, Framed.Width / 2f / aspect);
         var center = Framed.Center;

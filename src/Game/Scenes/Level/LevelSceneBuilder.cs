@@ -39,7 +39,6 @@ public sealed class LevelSceneBuilder : SceneBuilder
         var greenScreen = BuildGreenScreen(art);
         BuildSequence(greenScreen);
         BuildContainer(art, layers);
-        new SceneObject("TempAutoplay").AddComponent<TempAutoplay>();
     }
 
     private static void BuildCamera(SpriteRenderer sky)

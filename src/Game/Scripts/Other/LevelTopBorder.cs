@@ -20,7 +20,7 @@ public sealed class LevelTopBorder : Component
     public bool IsActive { get; set; }
 
     /// <summary>Scene set-up: the point whose world y is the warning height.</summary>
-    public void Setup(Transform middleBorderPoint) => _middleBorderPoint = middleBorderPoint;
+    internal void Setup(Transform middleBorderPoint) => _middleBorderPoint = middleBorderPoint;
 
     protected override void OnWake() => Instance = this;
 
