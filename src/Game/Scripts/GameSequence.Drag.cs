@@ -1,3 +1,4 @@
+using Fruitfall.Engine.UI;
 using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Physics;
@@ -28,7 +29,9 @@ public sealed partial class GameSequence
         }
         else if (_dragStarted && pressed)
         {
-            var step = (_currentXTouchPosition - _previousXTouchPosition) / Engine.Screen.Width * Config.DragSens;
+            // The sensitivity is tuned against the interface's reference width rather than raw pixels, so the
+            // fruit keeps pace with the finger in a window of any size.
+            var step = (_currentXTouchPosition - _previousXTouchPosition) / ReferenceSpace.Width(Engine.Screen) * Config.DragSens;
             _targetDragPosition.X = ClampToLimiters(_targetDragPosition.X + step);
             _previousXTouchPosition = _currentXTouchPosition;
             current.Drag(_targetDragPosition);
