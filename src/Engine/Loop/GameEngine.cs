@@ -40,7 +40,7 @@ public sealed class GameEngine
         Layers = new LayerNames();
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(() => Time.FrameCount);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Resources = new ResourceStore(Settings.AssetsRoot);
         Rendering = new RenderWorld();
         Audio = new AudioSystem();

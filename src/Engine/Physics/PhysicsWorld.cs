@@ -29,7 +29,7 @@ public sealed class PhysicsWorld
     static PhysicsWorld() => AetherSettings.ContinuousPhysics = false;
 
     /// <summary>Made by its engine; bodies and colliders reach it through their components, so it keeps no link back.</summary>
-    internal PhysicsWorld(GameEngine engine)
+    internal PhysicsWorld()
     {
         _world = new World(new Vector2(0f, -9.81f).ToAether());
         _contacts = new ContactTracker(_world.ContactManager);
