@@ -43,6 +43,7 @@ public sealed class UISceneBuilder : SceneBuilder
             controller.Transition = transition;
         });
         root.AddComponent<UIService>();
+        Fruitfall.Platform.Ads.AdStage.Create();
     }
 
     private static TransitionController BuildTransition()

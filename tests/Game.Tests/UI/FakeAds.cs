@@ -33,7 +33,27 @@ internal sealed class FakeAds : IAdsService
     public void UnSubscribeOnAdsUpdateStatus(AdsService.AdsPlace place, Action<bool> callback) =>
         _subscribers.Remove((place, callback));
 
+    public void ShowBanner()
+    {
+    }
+
+    public void HideBanner()
+    {
+    }
+
     public string GetAdsPlaceId(AdsService.AdsPlace place) => "ad_" + place;
+
+    public void ShowLevelStartInterstitial()
+    {
+    }
+
+    public void ShowNewLevelPopupInterstitial()
+    {
+    }
+
+    public void ShowChallengeInterstitial()
+    {
+    }
 
     public bool ShowRewarded(AdsService.AdsPlace place, Action<bool> onCloseCallback)
     {

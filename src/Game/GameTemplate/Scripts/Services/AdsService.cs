@@ -1,12 +1,17 @@
+using System.Collections;
 using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Routines;
+using Fruitfall.Platform;
+using Zolva.Configs;
 
 /// <summary>
-/// Rewarded, interstitial and banner advertisements. For now no ad is ever available: buttons see the loading
-/// state and requests are refused; availability watching and the ad shows come with the full ads service.
+/// The game's one door to advertising: names every rewarded offer by its place, watches the availability of
+/// rewarded ads for the places that buttons follow, runs rewarded ads and reports their outcome, and shows the
+/// interstitials and the banner. A development build (<see cref="GameConfig.IsDebug"/>) replaces the ad network by mocks.
 /// </summary>
 public sealed class AdsService : Component, IAdsService
 {
-    /// <summary>Advertisement placements; the values are configuration data.</summary>
+    /// <summary>Every rewarded offer of the game.</summary>
     public enum AdsPlace
     {
         None = 0,
@@ -19,6 +24,17 @@ public sealed class AdsService : Component, IAdsService
         GetJuicyStartBooster = 7,
         GetDynamiteBooster = 8,
     }
+
+    public const string START_INTERSTITIAL_ID = "ad_interstitial_nextLevel";
+    public const string NEW_LEVEL_POPUP_INTERSTITIAL_ID = "ad_interstitial_newLevelPopup";
+    public const string CHALLENGE_INTERSTITIAL_ID = "ad_interstitial_challenge";
+
+    /// <summary>Real seconds between two availability checks.</summary>
+    public const float CheckAdsReachabilityTime = 1.0f;
+
+    // A changed availability is written down a moment after it was reported, never in the middle of a walk.
+    private const float RECORD_DELAY_SECONDS = 0.1f;
+    private const string LOG_PREFIX = "<b><color=#aaff00>Ads:</color></b> ";
 
     private static readonly Dictionary<AdsPlace, string> RewardPlaces = new()
     {
@@ -33,18 +49,43 @@ public sealed class AdsService : Component, IAdsService
     };
 
     private readonly Dictionary<AdsPlace, List<Action<bool>>> _adsReachabilityCallbacks = new();
+    private readonly Dictionary<AdsPlace, bool> _currentAdsReachabilityStates = new();
+    // The recorded places in the order they came, so the watch walks them with an index that survives additions.
+    private readonly List<AdsPlace> _watchedPlaces = new();
+    private bool _mockHaveAds;
+    private Routine? _checkAdsReachability;
+    private int _watchGeneration;
 
     /// <summary>Settable by tests, which stand in a fake ad network.</summary>
     public static IAdsService Instance { get; internal set; } = null!;
 
+    /// <summary>Draws the mock's seconds between availability flips; tests seed it.</summary>
+    internal Random MockRandom { get; set; } = Random.Shared;
+
+    private static GameConfig Config => Configs.Get<GameConfig>() ?? new GameConfig();
+
     protected override void OnWake() => Instance = this;
+
+    protected override void OnFirstFrame() => StartRoutine(FlipMockAvailability());
+
+    /// <summary>Writes "Ads:" in bold light green before the message, through the development-build log.</summary>
+    public static void AdsLog(string message) => Debug.Log(LOG_PREFIX + message);
 
     public bool SubscribeOnAdsUpdateStatus(AdsPlace place, Action<bool> callback)
     {
-        if (!_adsReachabilityCallbacks.TryGetValue(place, out var callbacks))
-            _adsReachabilityCallbacks[place] = callbacks = new List<Action<bool>>();
-        callbacks.Add(callback);
-        return false;
+        StopRoutine(_checkAdsReachability);
+        if (_adsReachabilityCallbacks.TryGetValue(place, out var callbacks))
+        {
+            callbacks.Add(callback);
+        }
+        else
+        {
+            _adsReachabilityCallbacks[place] = [callback];
+            _currentAdsReachabilityStates[place] = IsAvailable(place);
+            _watchedPlaces.Add(place);
+        }
+        _checkAdsReachability = StartRoutine(CheckAdsReachability(++_watchGeneration));
+        return _currentAdsReachabilityStates[place];
     }
 
     public void UnSubscribeOnAdsUpdateStatus(AdsPlace place, Action<bool> callback)
@@ -52,11 +93,99 @@ public sealed class AdsService : Component, IAdsService
         if (_adsReachabilityCallbacks.TryGetValue(place, out var callbacks)) callbacks.Remove(callback);
     }
 
+    public void ShowBanner()
+    {
+        if (!Config.IsDebug) PublisherSdk.ShowBanner();
+    }
+
+    public void HideBanner() => PublisherSdk.HideBanner();
+
     public string GetAdsPlaceId(AdsPlace place) => RewardPlaces.GetValueOrDefault(place, "");
+
+    public void ShowLevelStartInterstitial() => ShowInterstitial(START_INTERSTITIAL_ID);
+
+    public void ShowNewLevelPopupInterstitial() => ShowInterstitial(NEW_LEVEL_POPUP_INTERSTITIAL_ID);
+
+    public void ShowChallengeInterstitial() => ShowInterstitial(CHALLENGE_INTERSTITIAL_ID);
 
     public bool ShowRewarded(AdsPlace place, Action<bool> onCloseCallback)
     {
-        Debug.Log(string.Format("Rewarded not available {0}", place));
-        return false;
+        var reward = AdsCallback.GetRewardAdsCallback(place);
+        void OnClosed(bool rewarded)
+        {
+            onCloseCallback(rewarded);
+            if (rewarded) GameEvents.OnAdRewarded.Invoke(reward);
+        }
+
+        var config = Config;
+        if (!config.IsDebug && !IsAvailable(place))
+        {
+            AdsLog(string.Format("Rewarded not available {0}", place));
+            return false;
+        }
+
+        var placement = GetAdsPlaceId(place);
+        AdsLog("Show rewarded " + placement);
+        if (config.IsDebug || config.DisableAdsRequest)
+        {
+            StartRoutine(MockRewarded(OnClosed));
+        }
+        else
+        {
+            PublisherSdk.ShowRewarded(placement, OnClosed);
+            AdsLog("Show rv " + placement);
+        }
+        return true;
+    }
+
+    private bool IsAvailable(AdsPlace place) =>
+        Config.IsDebug ? _mockHaveAds : PublisherSdk.IsRewardedAvailable(GetAdsPlaceId(place));
+
+    private static void ShowInterstitial(string placement)
+    {
+        AdsLog("Show interstitial " + placement);
+        PublisherSdk.ShowInterstitial(placement, null, 0);
+    }
+
+    private IEnumerator CheckAdsReachability(int generation)
+    {
+        while (true)
+        {
+            for (var i = 0; i < _watchedPlaces.Count; i++)
+            {
+                var place = _watchedPlaces[i];
+                var available = IsAvailable(place);
+                if (available == _currentAdsReachabilityStates[place]) continue;
+                // A copy: a callback may subscribe or unsubscribe while the list is being called.
+                var callbacks = _adsReachabilityCallbacks[place].ToArray();
+                for (var c = 0; c < callbacks.Length; c++) callbacks[c](available);
+                StartRoutine(RecordLater(place, available));
+                // A callback subscribed and so started a fresh watch, which has walked the places already.
+                if (generation != _watchGeneration) yield break;
+            }
+            yield return Wait.RealSeconds(CheckAdsReachabilityTime);
+        }
+    }
+
+    private IEnumerator RecordLater(AdsPlace place, bool available)
+    {
+        yield return Wait.RealSeconds(RECORD_DELAY_SECONDS);
+        _currentAdsReachabilityStates[place] = available;
+    }
+
+    private static IEnumerator MockRewarded(Action<bool> onClosed)
+    {
+        yield return new WaitForUpdates(2);
+        AdsLog(string.Format("Rewarded Closed {0}", true));
+        onClosed(true);
+    }
+
+    private IEnumerator FlipMockAvailability()
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(MockRandom.Next(1, 3));
+            _mockHaveAds = !_mockHaveAds;
+        }
     }
 }
