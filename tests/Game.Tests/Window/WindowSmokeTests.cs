@@ -16,8 +16,10 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("fruitfall-smoke-").FullName;
 
-    [Fact]
-    public void Executable_runs_in_a_window_and_draws_its_frames()
+    [Theory]
+    [InlineData("--showcase")]
+    [InlineData("--scene 5")]
+    public void Executable_runs_in_a_window_and_draws_its_frames(string start)
     {
         var xvfbRun = FindOnPath("xvfb-run");
         if (xvfbRun is null)
@@ -32,7 +34,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
         var (exitCode, log) = Run(xvfbRun, [
             "-a", DotnetHost(), game,
-            "--showcase", "--frames", Frames.ToString(), "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"),
+            .. start.Split(" "), "--frames", Frames.ToString(), "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"),
         ]);
         output.WriteLine(log);
 
