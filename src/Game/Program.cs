@@ -62,7 +62,19 @@ public static class Program
                 FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds),
             });
         if (stats is not null) Console.WriteLine(stats.Summary());
+        SendToBackground(engine);
         return exitCode;
+    }
+
+    /// <summary>
+    /// Closing is the last the game hears of the player, so it gets the same chance to save as a phone sending it
+    /// to the background. A pause from an earlier focus loss is stale by now (the board kept moving), so it is
+    /// lifted first.
+    /// </summary>
+    private static void SendToBackground(GameEngine engine)
+    {
+        if (engine.App.IsPaused) engine.SetApplicationPaused(false);
+        engine.SetApplicationPaused(true);
     }
 
     /// <summary>The assembly's version without the source revision suffix.</summary>

@@ -1,10 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Particles;
 using Fruitfall.Engine.Physics;
-using Fruitfall.Engine.Routines;
-using Zolva.Storages;
 using static DroppableBase;
 
 public sealed partial class GameSequence
@@ -167,47 +164,5 @@ public sealed partial class GameSequence
     public void SetCollidersScale(float value)
     {
         for (var i = 0; i < _droppableObjects.Count; i++) _droppableObjects[i].SetColliderScale(value, 0.5f);
-    }
-
-    /// <summary>Endless puts the interrupted board back. Seam: a challenge places its fixed fruits here once challenges exist.</summary>
-    private void PrespawnDroppables() => StartRoutine(RestoreRoutine());
-
-    /// <summary>
-    /// The saved fruits hang frozen where they were while they appear, then all fall together; the game zone
-    /// re-arms afterwards so those restored inside it count as inside.
-    /// </summary>
-    private IEnumerator RestoreRoutine()
-    {
-        var saved = Storages.Get<GameStorage>().Data.FruitsSaveData;
-        var levels = Config.Droppables.Length;
-        var restored = new List<DroppableBase>(saved.Count);
-        for (var i = 0; i < saved.Count; i++)
-        {
-            var level = saved[i].FruitId;
-            if ((uint)level >= (uint)levels)
-            {
-                Debug.LogError($"Saved fruit {i} has level {level}, outside the fruit table; it is left out.");
-                continue;
-            }
-            var droppable = CreateDroppable(level, saved[i].Position.GetVector3(), false);
-            droppable.Freeze();
-            restored.Add(droppable);
-        }
-        yield return Wait.Seconds(DroppableVisual.Appear_Delay);
-        for (var i = 0; i < restored.Count; i++)
-            if (!restored[i].IsDestroyed) restored[i].EndDrag();
-        yield return null;
-        OnDroppablesInited?.Invoke();
-    }
-
-    /// <summary>The board is lost: the game ends and every fruit freezes in fear. Only the first call counts.</summary>
-    public void Defeat()
-    {
-        if (_isDefeated) return;
-        _isDefeated = true;
-        Services.Game.Defeat("fail");
-        for (var i = _droppableObjects.Count - 1; i >= 0; i--) _droppableObjects[i].SetDefeated();
-        _line.SetActive(false);
-        // Seam: a second later the defeat screen (or, in a challenge, the challenge manager) takes over.
     }
 }

@@ -8,7 +8,7 @@ using Fruitfall.Engine.Physics;
 /// </summary>
 public sealed class GameZone : Component
 {
-    private const int RearmPhysicsSteps = 2;
+    internal const int RearmPhysicsSteps = 2;
 
     private GameSequence? _sequence;
 

@@ -27,7 +27,7 @@ public sealed class AdBanner : Component
 
         var badge = AdWidgets.Box(strip.Owner, "Badge", new Vector2(0f, 0.5f), new Vector2(120f, 84f), new Vector2(100f, 0f));
         AdWidgets.Picture(badge, UIArt.BUTTON_ORANGE, Color.White);
-        AdWidgets.Label(badge, "Ad", 38f, Color.White, bold: true);
+        AdWidgets.Label(AdWidgets.Fill(badge.Owner, "Label"), "Ad", 38f, Color.White, bold: true);
 
         var message = new SceneObject("Message", strip.Owner.Transform).AddComponent<UIRect>();
         message.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-230f, -30f), new Vector2(85f, 0f));

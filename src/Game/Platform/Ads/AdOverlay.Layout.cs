@@ -39,7 +39,7 @@ public sealed partial class AdOverlay
         var hero = AdWidgets.Box(card.Owner, "Hero", Middle, new Vector2(400f, 400f), new Vector2(0f, 290f));
         AdWidgets.Picture(hero, UIArt.ICON_BACKDROP, UIPalette.Peach);
         AdWidgets.Label(AdWidgets.Box(hero.Owner, "Brand", Middle, new Vector2(340f, 240f), Vector2.Zero),
-            "Sunny\nOrchard", 72f, UIPalette.Frame, bold: true);
+            "Sunny\nOrchard", 60f, Color.White, bold: true);
         var confettiAnchor = AdWidgets.Box(hero.Owner, "Confetti", Middle, new Vector2(10f), Vector2.Zero);
 
         AdWidgets.Label(AdWidgets.Box(card.Owner, "Headline", Middle, new Vector2(780f, 90f), new Vector2(0f, 10f)),

@@ -23,7 +23,15 @@ public sealed class LevelSceneBuilder : SceneBuilder
     // In front of the fruits (0 to 2), behind the merge particles (4 and up).
     private const int WoodOrder = 3;
 
+    // Portrait, like the framed board; plenty for the defeat screen's picture.
+    private const int ScreenshotWidth = 540;
+    private const int ScreenshotHeight = 960;
+
+    // One for the whole run, not one per scene: the defeat screen still shows it while the next level scene loads.
+    private static RenderTexture? _screenshotTexture;
+
     private static readonly Color AimColor = Color.White.WithAlpha(0.8f);
+    private static readonly Color CameraBackground = Color.FromHex("#f7b48a");
 
     public override void Build(Scene scene)
     {
@@ -37,7 +45,8 @@ public sealed class LevelSceneBuilder : SceneBuilder
         });
         BuildCamera(sky);
         var greenScreen = BuildGreenScreen(art);
-        BuildSequence(greenScreen);
+        var screenshotCamera = BuildScreenshotCamera();
+        BuildSequence(greenScreen, screenshotCamera);
         BuildContainer(art, layers);
     }
 
@@ -45,12 +54,31 @@ public sealed class LevelSceneBuilder : SceneBuilder
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>(c => c.Background = Color.FromHex("#f7b48a"));
+        cameraObject.AddComponent<Camera>(c => c.Background = CameraBackground);
         cameraObject.AddComponent<ContainerFraming>(f =>
         {
             f.Framed = LevelLayout.Framed;
             f.Sky = sky;
         });
+    }
+
+    /// <summary>
+    /// Photographs the lost board for the defeat screen: framed like the main camera, drawing only when asked, its
+    /// object inactive in between.
+    /// </summary>
+    private static Camera BuildScreenshotCamera()
+    {
+        var cameraObject = new SceneObject("ScreenshotCamera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.Background = CameraBackground;
+            c.Target = _screenshotTexture ??= new RenderTexture(ScreenshotWidth, ScreenshotHeight, "DefeatScreenshot");
+            c.Enabled = false;
+        });
+        cameraObject.AddComponent<ContainerFraming>(f => f.Framed = LevelLayout.Framed);
+        cameraObject.SetActive(false);
+        return camera;
     }
 
     /// <summary>The plain backdrop of the developer switch, for filming the board.</summary>
@@ -68,7 +96,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
         return green;
     }
 
-    private static void BuildSequence(SceneObject greenScreen)
+    private static void BuildSequence(SceneObject greenScreen, Camera screenshotCamera)
     {
         var anchor = new SceneObject("DropAnchor");
         anchor.Transform.Position = new Vector3(LevelLayout.DropAnchor, 0f);
@@ -90,7 +118,10 @@ public sealed class LevelSceneBuilder : SceneBuilder
 
         var template = FruitBodyTemplate.Create();
         new SceneObject("GameSequence").AddComponent<GameSequence>(s =>
-            s.Setup(template, line, anchor.Transform, left.Transform, right.Transform, dropped.Transform, greenScreen));
+        {
+            s.Setup(template, line, anchor.Transform, left.Transform, right.Transform, dropped.Transform, greenScreen);
+            s.SetupScreenshot(screenshotCamera, screenshotCamera.Target!);
+        });
     }
 
     private static void BuildContainer(LevelArt.Pictures art, LayerNames layers)

@@ -1,5 +1,6 @@
 namespace Zolva.Mechanics;
 
+/// <summary>The kinds of obstacle; a mechanic goal's id is one of these values.</summary>
 public enum MechanicType
 {
     EmptyBox = 0,

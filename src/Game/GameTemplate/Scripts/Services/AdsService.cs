@@ -54,7 +54,7 @@ public sealed class AdsService : Component, IAdsService
     private readonly List<AdsPlace> _watchedPlaces = new();
     private bool _mockHaveAds;
     private Routine? _checkAdsReachability;
-    private int _watchGeneration;
+    private bool _walkingPlaces;
 
     /// <summary>Settable by tests, which stand in a fake ad network.</summary>
     public static IAdsService Instance { get; internal set; } = null!;
@@ -73,7 +73,10 @@ public sealed class AdsService : Component, IAdsService
 
     public bool SubscribeOnAdsUpdateStatus(AdsPlace place, Action<bool> callback)
     {
-        StopRoutine(_checkAdsReachability);
+        // A callback that subscribes while the watch walks the places must not restart it: the fresh walk would
+        // report the same change again, and to a callback that subscribes again, without end.
+        var restart = !_walkingPlaces;
+        if (restart) StopRoutine(_checkAdsReachability);
         if (_adsReachabilityCallbacks.TryGetValue(place, out var callbacks))
         {
             callbacks.Add(callback);
@@ -84,7 +87,7 @@ public sealed class AdsService : Component, IAdsService
             _currentAdsReachabilityStates[place] = IsAvailable(place);
             _watchedPlaces.Add(place);
         }
-        _checkAdsReachability = StartRoutine(CheckAdsReachability(++_watchGeneration));
+        if (restart) _checkAdsReachability = StartRoutine(CheckAdsReachability());
         return _currentAdsReachabilityStates[place];
     }
 
@@ -147,23 +150,35 @@ public sealed class AdsService : Component, IAdsService
         PublisherSdk.ShowInterstitial(placement, null, 0);
     }
 
-    private IEnumerator CheckAdsReachability(int generation)
+    private IEnumerator CheckAdsReachability()
     {
         while (true)
         {
-            for (var i = 0; i < _watchedPlaces.Count; i++)
+            _walkingPlaces = true;
+            try
             {
-                var place = _watchedPlaces[i];
-                var available = IsAvailable(place);
-                if (available == _currentAdsReachabilityStates[place]) continue;
-                // A copy: a callback may subscribe or unsubscribe while the list is being called.
-                var callbacks = _adsReachabilityCallbacks[place].ToArray();
-                for (var c = 0; c < callbacks.Length; c++) callbacks[c](available);
-                StartRoutine(RecordLater(place, available));
-                // A callback subscribed and so started a fresh watch, which has walked the places already.
-                if (generation != _watchGeneration) yield break;
+                WalkPlaces();
+            }
+            finally
+            {
+                _walkingPlaces = false;
             }
             yield return Wait.RealSeconds(CheckAdsReachabilityTime);
+        }
+    }
+
+    // By index: places subscribed by a callback join the end of the list and are checked in this same walk.
+    private void WalkPlaces()
+    {
+        for (var i = 0; i < _watchedPlaces.Count; i++)
+        {
+            var place = _watchedPlaces[i];
+            var available = IsAvailable(place);
+            if (available == _currentAdsReachabilityStates[place]) continue;
+            // A copy: a callback may subscribe or unsubscribe while the list is being called.
+            var callbacks = _adsReachabilityCallbacks[place].ToArray();
+            for (var c = 0; c < callbacks.Length; c++) callbacks[c](available);
+            StartRoutine(RecordLater(place, available));
         }
     }
 

@@ -1,36 +1,91 @@
 using System.Collections;
 using Fruitfall.Engine.Objects;
+using Zolva.Configs;
+using Zolva.Storages;
+using Zolva.UI;
 
 /// <summary>
-/// Owns the life of one game: starts it after a level scene has loaded, ends it in victory or defeat, and
-/// raises the lifecycle events in their fixed order.
+/// Owns the life of one game: starts it after a level scene has loaded, counts the drops, ends it in victory or
+/// defeat, lets a revive resume it, saves or clears the board of an interrupted endless game, restarts, goes on
+/// to the next level and back to the menu. It raises the lifecycle events in their fixed order, drives the
+/// per-frame ticks and drains the save queue one file per frame.
 /// </summary>
-public sealed class GameService : Component, IGameService
+public sealed partial class GameService : Component, IGameService
 {
     private bool _gameOver;
+    // The board was saved on the way out: a pause before the menu is up must not take it for a lost one.
+    private bool _leavingForMenu;
 
     public static IGameService Instance { get; private set; } = null!;
 
+    /// <summary>Raised by the next-button sequence.</summary>
+    public static event Action? OnNextButtonClick;
+
+    public int Level => Stored.Level;
+    public int ChallengeLevel => Stored.ChallengeLevel;
+    public int Attempts => Stored.Attempts;
+    public int Score => GameSequence.Instance is { } sequence ? sequence.Score : 0;
+    public int MovesMade { get; private set; }
+    // Seam: Adventure exactly while the challenge manager is set up, once challenges exist.
+    public GameModes GameMode => GameModes.Endless;
     public bool IsGameOver => _gameOver;
     public bool SettingsOpened { get; private set; }
 
+    private static GameStorageData Stored => Storages.Get<GameStorage>().Data;
+
     protected override void OnWake() => Instance = this;
 
+    // The first frame comes after every service has woken.
     protected override void OnFirstFrame() => StartRoutine(FirstRun());
+
+    protected override void OnDestroyed()
+    {
+        GameEvents.OnDroppableDropped -= CountMove;
+        GameEvents.OnChallengeVictory -= Victory;
+        GameEvents.OnChallengeDefeat -= ChallengeDefeat;
+        if (Instance == this) Instance = null!;
+    }
+
+    protected override void OnUpdate() => GameEvents.OnUpdateTick.Invoke();
+
+    protected override void OnLateUpdate()
+    {
+        GameEvents.OnLateUpdateTick.Invoke();
+        Storages.UpdateSaveQueue();
+    }
 
     private IEnumerator FirstRun()
     {
+        Services.UI.GetPopup<SettingsUI>().OnClose += SettingsClosed;
+        if (Configs.Get<GameConfig>()?.IsDebug == true) StartRoutine(DebugKeyRoutine());
+        var stored = Stored;
+        Services.Feedback.Enabled = stored.HapticEnabled;
+        Services.Audio.Mute = !stored.SoundEnabled;
+        GameEvents.OnDroppableDropped += CountMove;
+        GameEvents.OnChallengeVictory += Victory;
+        GameEvents.OnChallengeDefeat += ChallengeDefeat;
+
         // A normal start goes through the bootstrap; a level scene opened by itself starts its own game.
         if (Bootstrap.Instance is not null) yield break;
         yield return null;
         Init();
     }
 
+    // ---- one game ------------------------------------------------------------------------------
+
     public void Init()
     {
         ServicesEvents.Init();
+        Services.UI.ChangeScreen<GameUI>(true);
         Services.Input.Enabled = true;
+        // Over means this game follows a finished one directly (restart, next level), never a revive or the menu.
+        if (_gameOver)
+        {
+            Services.Ads.ShowLevelStartInterstitial();
+            // Seam: the juicy-start offer (JuicyStartUI, endless with the remote EnableJuicyStartBooster on) once it exists.
+        }
         _gameOver = false;
+        MovesMade = 0;
         StartRoutine(DelayedStart());
     }
 
@@ -40,6 +95,12 @@ public sealed class GameService : Component, IGameService
     {
         if (_gameOver) return;
         ServicesEvents.Victory();
+        if (GameMode == GameModes.Adventure)
+        {
+            Stored.ChallengeLevel++;
+            Storages.Save<GameStorage>();
+        }
+        AddAttempt();
         GameOver();
     }
 
@@ -50,10 +111,24 @@ public sealed class GameService : Component, IGameService
         GameOver();
     }
 
-    public void LoadMenu()
+    public void AddAttempt()
     {
-        GameOver();
-        Services.Scene.LoadScene(EngineConstants.MENU_LEVEL_INDEX, false);
+        Stored.Attempts++;
+        Storages.Save<GameStorage>();
+        Debug.Log("add attempt" + Stored.Attempts);
+    }
+
+    public void ResetGameOver()
+    {
+        if (!_gameOver) return;
+        _gameOver = false;
+        Services.Input.Enabled = true;
+    }
+
+    public void OpenSettings()
+    {
+        SettingsOpened = true;
+        Services.UI.ShowPopup<SettingsUI>();
     }
 
     private void GameOver()
@@ -63,10 +138,64 @@ public sealed class GameService : Component, IGameService
         ServicesEvents.GameOver();
     }
 
+    /// <summary>One frame after <see cref="Init"/>, so every part of the new scene has started.</summary>
     private IEnumerator DelayedStart()
     {
         yield return null;
-        // Seam: the level music and, after the first press, the ads banner start here once those services exist.
+        StartRoutine(StartWait());
+        Services.Audio.InitLevelMusic();
+    }
+
+    private IEnumerator StartWait()
+    {
         ServicesEvents.StartGame();
+        while (!Services.Input.IsPressed) yield return null;
+        Services.Ads.ShowBanner();
+    }
+
+    private void CountMove(DroppableBase dropped) => MovesMade++;
+
+    private void ChallengeDefeat() => Defeat("fail");
+
+    private void SettingsClosed() => SettingsOpened = false;
+
+    // ---- scenes --------------------------------------------------------------------------------
+
+    public void Restart()
+    {
+        _gameOver = true;
+        ResetSaves();
+        Services.Scene.LoadScene(Services.Scene.CurrentBuildIndex, true);
+    }
+
+    public void LoadNextLevel() =>
+        StartRoutine(Services.Scene.LoadScene(Services.Levels.GetLevelIndex(Level) + EngineConstants.START_LEVEL_INDEX, true, false));
+
+    public void LoadMenu()
+    {
+        SaveFruits();
+        GameOver();
+        Services.UI.HideAll();
+        // Seam: de-initialise the challenge manager here (back to endless) once challenges exist.
+        _leavingForMenu = true;
+        StartRoutine(LoadMenuRoutine());
+    }
+
+    private IEnumerator LoadMenuRoutine()
+    {
+        yield return Services.Scene.LoadScene(EngineConstants.MENU_LEVEL_INDEX, false, false);
+        _leavingForMenu = false;
+        _gameOver = false;
+        Services.UI.ChangeScreen<MenuUI>(true);
+    }
+
+    public void OnNextButton() => StartRoutine(NextButtonRoutine());
+
+    private IEnumerator NextButtonRoutine()
+    {
+        Services.UI.GetScreen<VictoryUI>().Hide(false);
+        OnNextButtonClick?.Invoke();
+        yield return null;
+        LoadNextLevel();
     }
 }

@@ -49,8 +49,8 @@ public sealed class RemoteService : Component, IRemoteService
         var challenges = Configs.Get<ChallengesConfig>();
         _remoteMovesData = TryLoad(_sdkConfig.MovesByLevel, nameof(MovesData.MovesByLevel), challenges?.MovesData ?? new MovesData());
         _remoteChallengesOrderData = TryLoad(_sdkConfig.ChallengesOrder, nameof(ChallengesOrderData.Order), challenges?.OrderData ?? new ChallengesOrderData());
-        _remoteLevelsData = TryLoad(_sdkConfig.OrderOfLevels, nameof(LevelsData.OrderOfLevels), AllLevelScenesInOrder());
-        _remoteEventsData = TryLoad(_sdkConfig.LevelEvents, nameof(EventsData.Data), Configs.Get<GameConfig>()?.EventsData ?? new EventsData());
+        _remoteLevelsData = TryLoad(_sdkConfig.OrderOfLevels, nameof(LevelsData.OrderOfLevels), new LevelsData { OrderOfLevels = LevelsService.DefaultOrder() });
+        _remoteEventsData = TryLoad(_sdkConfig.LevelEvents, nameof(EventsData.Data), new EventsData { Data = LevelsService.DefaultEventData() });
 
         var asset = Asset;
         asset.Data = TryLoad(_sdkConfig.RemoteConfigData, member: null, asset.Data);
@@ -82,14 +82,6 @@ public sealed class RemoteService : Component, IRemoteService
             Debug.LogException(e);
             return fallback;
         }
-    }
-
-    private LevelsData AllLevelScenesInOrder()
-    {
-        var count = Math.Max(0, Engine.Scenes.Count - EngineConstants.START_LEVEL_INDEX);
-        var order = new int[count];
-        for (var i = 0; i < count; i++) order[i] = i;
-        return new LevelsData { OrderOfLevels = order };
     }
 
     private static string ToJson<T>(T value) => JsonSerializer.Serialize(value, ResourceStore.JsonOptions);

@@ -1,0 +1,59 @@
+using Zolva.Storages;
+
+/// <summary>
+/// The interrupted endless board: saved when the player leaves the level or the application goes to the
+/// background, cleared when the board is lost or thrown away. Either way both files are on disk at once, so
+/// quitting at any moment loses nothing the player had.
+/// </summary>
+public sealed partial class GameService
+{
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) return;
+        if (_gameOver && !_leavingForMenu) ResetSaves();
+        else SaveFruits();
+        Storages.ForceSave();
+    }
+
+    /// <summary>
+    /// Stores the running score and every fruit in play that can merge and is inside the game zone, in the
+    /// sequence's order. The waiting fruit, merging or frozen fruits and those outside the zone are left out.
+    /// </summary>
+    private void SaveFruits()
+    {
+        var sequence = GameSequence.Instance;
+        if (sequence is null || !sequence.SequenceBeggined || GameMode != GameModes.Endless) return;
+        // A lost board is never saved; one still being put back keeps what is stored until it has settled.
+        if (sequence.IsDefeated || !sequence.BoardRestored) return;
+
+        var droppables = sequence.Droppables;
+        var fruits = new List<FruitSaveData>(droppables.Count);
+        for (var i = 0; i < droppables.Count; i++)
+        {
+            var fruit = droppables[i];
+            // A booster fruit (level -1) has no place in the fruit table to come back from.
+            if (!fruit.CanMerge || !fruit.IsInZone || fruit.Data.Level < 0) continue;
+            fruits.Add(new FruitSaveData { FruitId = fruit.Data.Level, Position = new SaveVector3(fruit.Transform.Position) });
+        }
+
+        var stored = Stored;
+        stored.Score = sequence.Score;
+        stored.FruitsSaveData = fruits;
+        Storages.Save<GameStorage>();
+    }
+
+    /// <summary>Clears the saved board and its score and writes both files at once.</summary>
+    private void ResetSaves()
+    {
+        // An adventure game never touches the interrupted endless board.
+        if (GameMode != GameModes.Endless) return;
+        var stored = Stored;
+        stored.FruitsSaveData.Clear();
+        // The score goes with the board, or the next game would start an empty board on the old score.
+        if (GameSequence.Instance is { } sequence) sequence.ResetScore();
+        else stored.Score = 0;
+        Storages.Save<GameStorage>();
+        // Seam: meta progression's last unlocked fruit goes back to -1 here (saving MetaStorage) once it exists.
+        Storages.ForceSave();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Collections;
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.Routines;
+using Zolva.Storages;
+using Zolva.UI;
+
+/// <summary>
+/// The board lost and given back: a fruit that stayed outside the zone too long freezes the whole board, which is
+/// photographed for the defeat screen; a revive bought there returns the same board to play.
+/// </summary>
+public sealed partial class GameSequence
+{
+    private const float DefeatScreenDelay = 1f;
+
+    // Kept inactive except while photographing; it draws only when asked.
+    private Camera? _screenshotCamera;
+    private RenderTexture? _renderTexture;
+
+    /// <summary>Scene set-up: the camera that photographs the lost board, drawing into <paramref name="renderTexture"/>.</summary>
+    internal void SetupScreenshot(Camera screenshotCamera, RenderTexture renderTexture)
+    {
+        _screenshotCamera = screenshotCamera;
+        _renderTexture = renderTexture;
+    }
+
+    /// <summary>The board is lost: the game ends and every fruit freezes in fear. Only the first call counts until a revive.</summary>
+    public void Defeat()
+    {
+        if (_isDefeated) return;
+        _isDefeated = true;
+        StartRoutine(DefeatRoutine());
+    }
+
+    /// <summary>Back to play after a revive: the same board, unfrozen, with the aim line and the drag back.</summary>
+    public void Revive()
+    {
+        if (!_isDefeated) return;
+        AnalyticsEvents.TrackReviveUsed();
+        Services.UI.ChangeScreen<GameUI>();
+        Services.Game.ResetGameOver();
+        ServicesEvents.StartGame();
+        for (var i = _droppableObjects.Count - 1; i >= 0; i--) _droppableObjects[i].SetRevived();
+        if (_currentDropObject is { } waiting)
+        {
+            waiting.ResetDrag();
+            ResetDrag();
+        }
+        _line.SetActive(true);
+        _isDefeated = false;
+    }
+
+    /// <summary>
+    /// The drop cycle goes on: a serve that was pending still brings the next fruit, which cannot be dragged while
+    /// the board is lost.
+    /// </summary>
+    private IEnumerator DefeatRoutine()
+    {
+        Services.Game.Defeat("fail");
+        for (var i = _droppableObjects.Count - 1; i >= 0; i--) _droppableObjects[i].SetDefeated();
+        _line.SetActive(false);
+        yield return Wait.Seconds(DefeatScreenDelay);
+
+        // Seam: a challenge hands the loss to the challenge manager (its Defeat) here, once challenges exist.
+        if (_isChallenge) yield break;
+        yield return DefeatScreenRoutine();
+    }
+
+    private IEnumerator DefeatScreenRoutine()
+    {
+        var defeatUI = Services.UI.GetScreen<DefeatUI>();
+        yield return PhotographBoard();
+        defeatUI.SetScreenshot(_renderTexture);
+        defeatUI.SetScore(_score);
+        _screenshotCamera?.Owner.SetActive(false);
+
+        Services.UI.ChangeScreen<DefeatUI>();
+        var newBest = _score > _bestScore;
+        defeatUI.NewBestScoreLabel.SetActive(newBest);
+        if (newBest)
+        {
+            _bestScore = _score;
+            Storages.Get<GameStorage>().Data.BestScore = _score;
+            Storages.Save<GameStorage>();
+        }
+        // The publisher's rate-the-app prompt would follow a frame later; the desktop stand-in has none.
+    }
+
+    /// <summary>Two frames, each drawn into the texture by the backend at its end; headless, the texture stays blank.</summary>
+    private IEnumerator PhotographBoard()
+    {
+        if (_screenshotCamera is not { } camera) yield break;
+        camera.Owner.SetActive(true);
+        camera.RequestRender();
+        yield return null;
+        camera.RequestRender();
+        yield return null;
+    }
+}

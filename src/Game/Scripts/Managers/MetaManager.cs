@@ -1,0 +1,110 @@
+using Zolva.Remote;
+using static DroppableBase;
+using Storages = Zolva.Storages.Storages;
+
+namespace Zolva.Managers;
+
+/// <summary>
+/// Endless progression: every merge fills the meta level bar, and a full bar counts as a level won; apart from
+/// that, the highest fruit level produced in the current endless run is remembered as the last unlocked fruit.
+/// </summary>
+public static class MetaManager
+{
+    private static int _level;
+    private static float _levelProgress;
+
+    static MetaManager() => Subscribe();
+
+    /// <summary>The meta level shown during the current game.</summary>
+    public static int Level => _level;
+
+    /// <summary>The fill of the level bar, 0 at the start of a game.</summary>
+    public static float LevelProgress => _levelProgress;
+
+    private static RemoteConfigData Remote => Services.Remote.RemoteConfigData;
+    private static MetaStorageData Saved => Storages.Get<MetaStorage>().Data;
+
+    /// <summary>Hooks the game events; safe to call again (tests do, after the events were made afresh).</summary>
+    internal static void Subscribe()
+    {
+        GameEvents.OnLevelStarted -= OnLevelStarted;
+        GameEvents.OnDroppablesMerged -= OnDroppablesMerged;
+        GameEvents.OnLevelStarted += OnLevelStarted;
+        GameEvents.OnDroppablesMerged += OnDroppablesMerged;
+    }
+
+    // ---- last unlocked fruit -------------------------------------------------------------------
+
+    /// <summary>The highest fruit level unlocked in this endless run; a new run starts just below the new-fruit popup's first level.</summary>
+    public static int GetLastUnlockedFruitId()
+    {
+        if (Saved.LastUnlockedFruitId < 0)
+        {
+            Saved.LastUnlockedFruitId = Remote.NewFruitPopUpShowAfterLevel - 1;
+            Storages.Save<MetaStorage>();
+        }
+        return Saved.LastUnlockedFruitId;
+    }
+
+    /// <summary>True, and remembered, when <paramref name="id"/> is above the last unlocked fruit.</summary>
+    public static bool TryUnlockNewFruit(int id)
+    {
+        if (GetLastUnlockedFruitId() >= id) return false;
+        Saved.LastUnlockedFruitId = id;
+        Storages.Save<MetaStorage>();
+        return true;
+    }
+
+    /// <summary>Forgets the run's unlocked fruits; the game service calls it whenever it clears the saved board.</summary>
+    public static void ResetLastUnlockedFruitId()
+    {
+        Saved.LastUnlockedFruitId = -1;
+        Storages.Save<MetaStorage>();
+    }
+
+    /// <summary>The last unlocked fruit in the game sequence's skin (the extra-fruit booster serves it).</summary>
+    public static InitData GetLastFruitData() => new(GetLastUnlockedFruitId(), GameSequence.Instance.SkinId);
+
+    // ---- meta level ----------------------------------------------------------------------------
+
+    private static void OnLevelStarted()
+    {
+        _level = Saved.Level;
+        _levelProgress = 0f;
+        UpdateLevelDisplay();
+    }
+
+    private static void OnDroppablesMerged(MergeData mergeData)
+    {
+        if (IsChallenge) return;
+        // Summed in single precision on purpose: the bar is full only once it has passed 1.
+        _levelProgress += 1f / Remote.MergesCountInLevel;
+        if (IsNewFruitPopupShown) return;
+        // This merge is about to unlock a new fruit; its own moment comes first, the level can wait a merge.
+        if (mergeData.First.Data.Level == GetLastUnlockedFruitId()) return;
+        if (_levelProgress > 1f) ReachNextLevel();
+        UpdateLevelDisplay();
+    }
+
+    /// <summary>A full bar is a level won: listeners and analytics see a victory and a fresh start, and the game goes on.</summary>
+    private static void ReachNextLevel()
+    {
+        _levelProgress -= 1f;
+        _level++;
+        ServicesEvents.Victory();
+        Services.Game.AddAttempt();
+        Saved.Level = _level;
+        Storages.Save<MetaStorage>();
+        ServicesEvents.StartGame();
+        GameEvents.OnNewMetaLevelReached.Invoke(_level);
+    }
+
+    // Seam: the game screen's UpdateLevel(_level, _levelProgress) once the screens exist.
+    private static void UpdateLevelDisplay() { }
+
+    // Seam: the challenge manager's IsInited once challenges exist.
+    private static bool IsChallenge => false;
+
+    // Seam: the new-fruit popup's shown state once the progression popups exist.
+    private static bool IsNewFruitPopupShown => false;
+}

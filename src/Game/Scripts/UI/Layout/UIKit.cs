@@ -1,0 +1,143 @@
+using System.Numerics;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.Resources;
+using Fruitfall.Engine.UI;
+using Fruitfall.Engine.UI.Graphics;
+using Fruitfall.Engine.UI.Text;
+using Zolva.UI.Art;
+
+namespace Zolva.UI.Layout;
+
+/// <summary>
+/// The building blocks the presentation templates are laid out with: rectangles, images, labels with a soft
+/// shadow and the big glossy buttons, all in the warm palette and the reference space's units.
+/// </summary>
+public static class UIKit
+{
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>How far a label's shadow drops below it.</summary>
+    private static readonly Vector2 ShadowDrop = new(0f, -6f);
+    private static readonly Color ShadowColor = UIPalette.Ink.WithAlpha(0.35f);
+
+    /// <summary>The buttons' press: a quick squash on touch-down, a springy return on release.</summary>
+    private const float PRESSED_SCALE = 0.9f;
+    private const float PRESS_TIME = 0.08f;
+    private const float RELEASE_TIME = 0.14f;
+
+    /// <summary>A rectangle anchored at one point of its parent, centred on it.</summary>
+    public static SceneObject Rect(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<UIRect>().Set(anchor, anchor, Center, size, position);
+        return obj;
+    }
+
+    /// <summary>A rectangle over the whole of its parent.</summary>
+    public static SceneObject Fill(Transform parent, string name)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<UIRect>().FillParent();
+        return obj;
+    }
+
+    public static Image Image(SceneObject obj, Sprite? sprite, Color? color = null, bool sliced = false)
+    {
+        return obj.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.Type = sliced ? ImageType.Sliced : ImageType.Simple;
+            i.PreserveAspect = !sliced && sprite is not null;
+            i.Color = color ?? Color.White;
+            i.RaycastTarget = false;
+        });
+    }
+
+    public static Image Image(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null, bool sliced = false) =>
+        Image(Rect(parent, name, anchor, size, position), sprite, color, sliced);
+
+    /// <summary>A dark wash over the whole parent that also catches presses, so nothing under a popup reacts.</summary>
+    public static Image Dim(Transform parent, float alpha = 0.55f)
+    {
+        var image = Image(Fill(parent, "Dim"), null, UIPalette.Dusk.WithAlpha(alpha));
+        image.RaycastTarget = true;
+        return image;
+    }
+
+    /// <summary>
+    /// A label on its own block. With <paramref name="shadow"/> a softened copy sits just below it; the copy
+    /// follows the text by itself, so callers only ever write the returned label.
+    /// </summary>
+    public static TextLabel Label(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 size,
+        Vector2 position, Color? color = null, bool shadow = false, bool bold = false, UIAlignment alignment = UIAlignment.MiddleCenter)
+    {
+        var block = Rect(parent, name, anchor, size, position);
+        TextLabel? shadowLabel = null;
+        if (shadow)
+        {
+            var drop = Fill(block.Transform, "Shadow");
+            drop.GetComponent<UIRect>()!.AnchoredPosition = ShadowDrop;
+            shadowLabel = AddText(drop, text, fontSize, ShadowColor, bold, alignment);
+        }
+        var label = AddText(Fill(block.Transform, "Text"), text, fontSize, color ?? UIPalette.Ink, bold, alignment);
+        if (shadowLabel is not null) shadowLabel.Owner.AddComponent<LabelShadow>(s => s.Source = label);
+        return label;
+    }
+
+    /// <summary>
+    /// A big glossy button in one of the kit's colours, with a shadowed white caption sitting on the raised face
+    /// (the sprite's lower lip is its depth, so the caption is lifted a little).
+    /// </summary>
+    public static T Button<T>(Transform parent, string name, string buttonSprite, string caption, Vector2 anchor, Vector2 size,
+        Vector2 position, float fontSize = 76f) where T : KButton, new()
+    {
+        var obj = Rect(parent, name, anchor, size, position);
+        var face = Image(obj, Sprite(buttonSprite), sliced: true);
+        face.RaycastTarget = true;
+        if (caption.Length > 0)
+        {
+            Label(obj.Transform, "Caption", caption, fontSize, Center, size - new Vector2(60f, 40f), new Vector2(0f, size.Y * 0.06f),
+                Color.White, shadow: true, bold: true);
+        }
+        return obj.AddComponent<T>(Springy);
+    }
+
+    /// <summary>A button that is only a picture: round icon buttons, the close cross.</summary>
+    public static T IconButton<T>(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position) where T : KButton, new()
+    {
+        var obj = Rect(parent, name, anchor, size, position);
+        Image(obj, sprite).RaycastTarget = true;
+        return obj.AddComponent<T>(Springy);
+    }
+
+    public static Sprite Sprite(string name) => UIArt.Get(Fruitfall.Engine.Loop.GameEngine.Current.Resources, name);
+
+    /// <summary>The registered sprite of that name, or null when the art is missing.</summary>
+    public static Sprite? FindSprite(ResourceStore resources, string name) => name.Length == 0 ? null : resources.Load<Sprite>(name);
+
+    private static TextLabel AddText(SceneObject obj, string text, float fontSize, Color color, bool bold, UIAlignment alignment)
+    {
+        return obj.AddComponent<TextLabel>(t =>
+        {
+            t.Text = text;
+            t.FontSize = fontSize;
+            t.Bold = bold;
+            t.Color = color;
+            t.Alignment = alignment;
+            t.Wrap = false;
+            t.RaycastTarget = false;
+        });
+    }
+
+    private static void Springy(KButton button)
+    {
+        button.AnimationType = ButtonAnimationType.Scale;
+        button.PointerDown = new KButton.AnimationData { TargetValue = PRESSED_SCALE, AnimationTime = PRESS_TIME };
+        button.PointerUp = new KButton.AnimationData { TargetValue = 1f, AnimationTime = RELEASE_TIME };
+    }
+}
