@@ -43,6 +43,13 @@ public sealed class FreshGame : IDisposable
         File.WriteAllText(file, json);
     }
 
+    /// <summary>Copies the game's own configuration assets of these names in, as the real game ships them.</summary>
+    public void UseShippedAssets(params string[] names)
+    {
+        foreach (var name in names)
+            WriteAsset(name, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Assets", "Resources", name + ".json")));
+    }
+
     public string DataFile(string name) => Path.Combine(DataDirectory, name);
 
     public void Step(int frames = 1)

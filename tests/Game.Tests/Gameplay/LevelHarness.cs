@@ -33,6 +33,8 @@ public sealed class LevelHarness : IDisposable
         ServicesEvents.OnGameOver += () => Lifecycle.Add("GameOver");
         GameSequence.Random = new Random(1234);
         _game.WriteAsset("GameConfig", TestConfig(configure));
+        // The game service puts its screens up as a game starts and ends.
+        _game.UseShippedAssets("UIConfig", "DataUI");
         if (remoteConfigData is not null)
         {
             Directory.CreateDirectory(_game.DataDirectory);

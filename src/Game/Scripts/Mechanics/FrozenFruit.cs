@@ -1,7 +1,8 @@
 using Fruitfall.Engine.Rendering;
-using Configs = Zolva.Configs.Configs;
 
 namespace Zolva.Mechanics;
+
+using Configs = Zolva.Configs.Configs;
 
 /// <summary>A fruit locked in ice: each hit lets a free fruit of its level fall from where it stands.</summary>
 public sealed class FrozenFruit : MergeDestroyMechanic

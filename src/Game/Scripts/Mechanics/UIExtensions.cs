@@ -1,6 +1,6 @@
-using Configs = Zolva.Configs.Configs;
-
 namespace Zolva.Mechanics;
+
+using Configs = Zolva.Configs.Configs;
 
 public static class UIExtensions
 {

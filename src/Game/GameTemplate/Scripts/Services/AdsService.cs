@@ -50,7 +50,7 @@ public sealed class AdsService : Component, IAdsService
 
     private readonly Dictionary<AdsPlace, List<Action<bool>>> _adsReachabilityCallbacks = new();
     private readonly Dictionary<AdsPlace, bool> _currentAdsReachabilityStates = new();
-    // The recorded places in the order they came, so the watch walks them with an index that survives additions.
+    // The recorded places in the order they came; the watch walks them by index.
     private readonly List<AdsPlace> _watchedPlaces = new();
     private bool _mockHaveAds;
     private Routine? _checkAdsReachability;

@@ -1,3 +1,4 @@
+using Zolva.Managers;
 using Zolva.Storages;
 
 /// <summary>
@@ -53,7 +54,7 @@ public sealed partial class GameService
         if (GameSequence.Instance is { } sequence) sequence.ResetScore();
         else stored.Score = 0;
         Storages.Save<GameStorage>();
-        // Seam: meta progression's last unlocked fruit goes back to -1 here (saving MetaStorage) once it exists.
+        MetaManager.ResetLastUnlockedFruitId();
         Storages.ForceSave();
     }
 }

@@ -115,6 +115,36 @@ public static class UIKit
         return obj.AddComponent<T>(Springy);
     }
 
+    /// <summary>A small glossy button with a picture on its face instead of a caption (settings, sound switches).</summary>
+    public static T PictureButton<T>(Transform parent, string name, string buttonSprite, string icon, Vector2 anchor, float size, Vector2 position)
+        where T : KButton, new()
+    {
+        var button = Button<T>(parent, name, buttonSprite, "", anchor, new Vector2(size, size * 0.92f), position);
+        Image(button.Transform, "Icon", UIIcons.Get(icon), Center, new Vector2(size * 0.62f), new Vector2(0f, size * 0.06f));
+        return button;
+    }
+
+    /// <summary>
+    /// The game's name in its two warm colours, with a white rim and a soft shadow under it. The rim and the
+    /// shadow are plain copies of the text around and under it.
+    /// </summary>
+    public static SceneObject Title(Transform parent, Vector2 anchor, Vector2 position, float fontSize)
+    {
+        const string text = "Fruitfall";
+        const string colored = "<color=#ff6f61>Fruit</color><color=#ffa53a>fall</color>";
+        var size = new Vector2(fontSize * 5f, fontSize * 1.4f);
+        var title = Rect(parent, "Title", anchor, size, position);
+        var rim = fontSize * 0.045f;
+        Label(title.Transform, "Shadow", text, fontSize, Center, size, new Vector2(0f, -rim * 3f), ShadowColor, bold: true);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            Label(title.Transform, "Rim", text, fontSize, Center, size, rim * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), Color.White, bold: true);
+        }
+        Label(title.Transform, "Text", colored, fontSize, Center, size, Vector2.Zero, Color.White, bold: true);
+        return title;
+    }
+
     public static Sprite Sprite(string name) => UIArt.Get(Fruitfall.Engine.Loop.GameEngine.Current.Resources, name);
 
     /// <summary>The registered sprite of that name, or null when the art is missing.</summary>

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Fruitfall.Engine.Rendering;
+
+namespace Zolva.Mechanics.Art;
+
+/// <summary>
+/// The obstacles' pictures, drawn once per process on first use: each obstacle intact and cracked for the
+/// board, and one icon per kind for the goal displays.
+/// </summary>
+internal sealed class MechanicArt
+{
+    /// <summary>Half the side of the crate and the gift box, in world units.</summary>
+    public const float BoxHalf = 0.6f;
+
+    private const int IconPixels = 128;
+    private const int CratePixels = 256;
+    private const int GiftPixels = 320;
+    private const int IcePixels = 320;
+    private const float IceRadiusPixels = 148f;
+    private const float BottleUnitPixels = 100f;
+    private static readonly Vector2 BottlePixels = new(280f, 372f);
+    private static readonly Vector2 BottleCenter = new(140f, 218f);
+    // Fruits drawn inside the icons: a cherry in the ice, a plum in the bottle.
+    private const int IceIconFruit = 1;
+    private const int BottleIconFruit = 3;
+
+    private static readonly Lazy<MechanicArt> Drawn = new(() => new MechanicArt());
+
+    public static MechanicArt Art => Drawn.Value;
+
+    private MechanicArt()
+    {
+        Crate = DrawCrate("MechanicCrate", cracked: false);
+        CrateCracked = DrawCrate("MechanicCrateCracked", cracked: true);
+        Gift = DrawGift();
+        Ice = DrawIce("MechanicIce", cracked: false);
+        IceCracked = DrawIce("MechanicIceCracked", cracked: true);
+        BottleBack = DrawBottle("MechanicBottleBack", canvas => BottlePainter.Back(canvas, BottleCenter, BottleUnitPixels));
+        BottleFront = DrawBottle("MechanicBottleFront", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: false));
+        BottleCracked = DrawBottle("MechanicBottleCracked", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: true));
+        Icons = new Dictionary<MechanicType, Sprite>
+        {
+            [MechanicType.EmptyBox] = CrateIcon(),
+            [MechanicType.FrozenFruit] = IceIcon(),
+            [MechanicType.GlassBottle] = BottleIcon(),
+            [MechanicType.RandomFruitBox] = GiftIcon(),
+        };
+    }
+
+    /// <summary>The crate, <see cref="BoxHalf"/> world units from its centre to each side.</summary>
+    public Sprite Crate { get; }
+    public Sprite CrateCracked { get; }
+    /// <summary>The gift box at the crate's size, its bow rising above.</summary>
+    public Sprite Gift { get; }
+    /// <summary>The ice shell at radius 1 (scaled to each frozen fruit).</summary>
+    public Sprite Ice { get; }
+    public Sprite IceCracked { get; }
+    /// <summary>The bottle for a fruit of radius 1 (scaled to each fruit), pivot at the cavity's centre.</summary>
+    public Sprite BottleBack { get; }
+    public Sprite BottleFront { get; }
+    public Sprite BottleCracked { get; }
+    public IReadOnlyDictionary<MechanicType, Sprite> Icons { get; }
+
+    private static Sprite DrawCrate(string name, bool cracked)
+    {
+        var canvas = new TextureCanvas(CratePixels, CratePixels);
+        var half = CratePixels * 0.46f;
+        CratePainter.Draw(canvas, new Vector2(CratePixels / 2f), half, cracked);
+        return new Sprite(canvas.ToTexture(name), pixelsPerUnit: half / BoxHalf, name: name);
+    }
+
+    private static Sprite DrawGift()
+    {
+        const string name = "MechanicGift";
+        var canvas = new TextureCanvas(GiftPixels, GiftPixels);
+        var half = GiftPixels * 0.33f;
+        var center = new Vector2(GiftPixels / 2f, GiftPixels * 0.58f);
+        GiftPainter.Draw(canvas, center, half);
+        return new Sprite(canvas.ToTexture(name), pivot: PivotAt(center, new Vector2(GiftPixels)), pixelsPerUnit: half / BoxHalf, name: name);
+    }
+
+    private static Sprite DrawIce(string name, bool cracked)
+    {
+        var canvas = new TextureCanvas(IcePixels, IcePixels);
+        IcePainter.Draw(canvas, new Vector2(IcePixels / 2f), IceRadiusPixels, cracked);
+        return new Sprite(canvas.ToTexture(name), pixelsPerUnit: IceRadiusPixels, name: name);
+    }
+
+    private static Sprite DrawBottle(string name, Action<TextureCanvas> paint)
+    {
+        var canvas = new TextureCanvas((int)BottlePixels.X, (int)BottlePixels.Y);
+        paint(canvas);
+        return new Sprite(canvas.ToTexture(name), pivot: PivotAt(BottleCenter, BottlePixels), pixelsPerUnit: BottleUnitPixels, name: name);
+    }
+
+    private static Sprite CrateIcon() => Icon(MechanicType.EmptyBox, canvas => CratePainter.Draw(canvas, new Vector2(IconPixels / 2f), IconPixels * 0.42f, cracked: false));
+
+    private static Sprite GiftIcon() => Icon(MechanicType.RandomFruitBox, canvas => GiftPainter.Draw(canvas, new Vector2(IconPixels / 2f, IconPixels * 0.6f), IconPixels * 0.32f));
+
+    private static Sprite IceIcon() => Icon(MechanicType.FrozenFruit, canvas =>
+    {
+        var c = new Vector2(IconPixels / 2f);
+        var r = IconPixels * 0.44f;
+        PaintFruit(canvas, c, r * 0.72f, IceIconFruit);
+        IcePainter.Draw(canvas, c, r, cracked: false);
+    });
+
+    private static Sprite BottleIcon() => Icon(MechanicType.GlassBottle, canvas =>
+    {
+        var u = IconPixels * 0.9f / (BottleShape.CorkTop + BottleShape.OuterHalfHeight + 0.1f);
+        var c = new Vector2(IconPixels / 2f, IconPixels * 0.05f + (BottleShape.CorkTop + 0.05f) * u);
+        BottlePainter.Back(canvas, c, u);
+        PaintFruit(canvas, c + new Vector2(0f, BottleShape.CavityHalfHeight - 1f) * u, u, BottleIconFruit);
+        BottlePainter.Front(canvas, c, u, cracked: false);
+    });
+
+    private static void PaintFruit(TextureCanvas canvas, Vector2 c, float r, int level)
+    {
+        var look = FruitLineUp.Fruits[level];
+        FruitPainter.Body(canvas, c, r, look, seed: 7919 * (level + 1));
+        FruitPainter.BakedShade(canvas, c, r, look);
+        FruitPainter.Gloss(canvas, c + new Vector2(-0.36f, -0.42f) * r, r);
+    }
+
+    private static Sprite Icon(MechanicType type, Action<TextureCanvas> paint)
+    {
+        var name = MechanicTemplates.IconName(type);
+        var canvas = new TextureCanvas(IconPixels, IconPixels);
+        paint(canvas);
+        return new Sprite(canvas.ToTexture(name), name: name);
+    }
+
+    /// <summary>A sprite pivot (origin bottom-left) at a canvas point (origin top-left).</summary>
+    private static Vector2 PivotAt(Vector2 point, Vector2 size) => new(point.X / size.X, 1f - point.Y / size.Y);
+}
