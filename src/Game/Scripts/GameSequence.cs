@@ -95,9 +95,7 @@ public sealed partial class GameSequence : Component, IDragReset
 
     private IEnumerator StartRoutine()
     {
-        // Seam: the stage handler begins the drop cycle (before this routine) once stages exist.
-        BeginSequence(false);
-
+        // The stage handler has begun the drop cycle already, on its own start.
         _skinId = Services.Remote.RemoteConfigData.SkinId;
         var stored = Storages.Get<GameStorage>().Data;
         _bestScore = stored.BestScore;
@@ -234,15 +232,7 @@ public sealed partial class GameSequence : Component, IDragReset
 
     public void SetGreenScreenEnabled(bool value) => _greenScreen?.SetActive(value);
 
-    // Seam: both forward to the camera shake of the stages and cameras once it exists.
-    public void PlayCameraShake() { }
-
-    public void SetCameraZoomOut(bool value) { }
-
     public void SetDroppedParent(Transform transform) => transform.SetParent(_droppedParent);
-
-    /// <summary>Seam: the new-fruit popup, stage change and unlocked-fruits bar react here once they exist.</summary>
-    public void UpdateUnlockedDroppables(int currentId, DroppableBase droppableBase) { }
 
     public string GetMaxLevelFruitName() => Config.Droppables[_maxFruitLevelOnBoard].Id;
 }

@@ -7,7 +7,8 @@ namespace Fruitfall.Game.Tests.GameFlow;
 
 public class LifecycleTests : IDisposable
 {
-    private readonly LevelHarness _level = new();
+    // Debug logging on, so the ads service's log lines show what it was asked for.
+    private readonly LevelHarness _level = new(config => config["IsDebug"] = true);
     private readonly List<(string Name, int Frame)> _events = new();
 
     public LifecycleTests()
@@ -118,5 +119,26 @@ public class LifecycleTests : IDisposable
         Services.Game.Restart();
         _level.StepSeconds(1f);
         Assert.Equal(0, Services.Game.MovesMade);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_game_that_directly_follows_a_finished_one_opens_with_the_interstitial(bool restart)
+    {
+        if (restart)
+        {
+            Services.Game.Restart();
+        }
+        else
+        {
+            Services.Game.LoadMenu();
+            _level.StepSeconds(1f);
+            Services.Game.LoadNextLevel();
+        }
+        _level.StepSeconds(1f);
+
+        Assert.Equal(EngineConstants.START_LEVEL_INDEX, Services.Scene.CurrentBuildIndex);
+        Assert.Equal(restart, _level.Log.Lines.Any(line => line.Text.Contains("Show interstitial " + AdsService.START_INTERSTITIAL_ID)));
     }
 }

@@ -35,6 +35,7 @@ public sealed class LevelHarness : IDisposable
         _game.WriteAsset("GameConfig", TestConfig(configure));
         // The game service puts its screens up as a game starts and ends.
         _game.UseShippedAssets("UIConfig", "DataUI");
+        _game.UseShippedAssets("StagesConfig");
         if (remoteConfigData is not null)
         {
             Directory.CreateDirectory(_game.DataDirectory);
@@ -42,6 +43,8 @@ public sealed class LevelHarness : IDisposable
         }
 
         GameStartup.Prepare(Engine);
+        // The events were made afresh above; at a normal start the managers hook them once, here every time.
+        Zolva.Managers.MetaManager.Subscribe();
         for (var level = 0; level <= TopLevel; level++) Engine.Resources.Register(VisualName(level), FruitTemplate(level));
         Engine.Resources.Register(BurstEffect, new Template(BurstEffect, _ => { }));
         Assert.True(GameStartup.Open(Engine, EngineConstants.START_LEVEL_INDEX));

@@ -4,14 +4,10 @@ using Fruitfall.Engine.Rendering;
 
 namespace Fruitfall.Scenes.Level;
 
-/// <summary>
-/// Keeps the whole container in view whatever the shape of the game view: a narrow view is framed by the
-/// container's width, a wide one by its height. The sky behind is stretched to cover what the camera sees.
-/// </summary>
+/// <summary>Holds a camera of its own on the framed area, whole in view whatever the shape of its picture.</summary>
 internal sealed class ContainerFraming : Component
 {
     public Rect Framed;
-    public SpriteRenderer? Sky;
 
     private Camera _camera = null!;
 
@@ -25,16 +21,7 @@ internal sealed class ContainerFraming : Component
 
     private void Frame()
     {
-        var camera = _camera;
-        var aspect = camera.Aspect;
-        camera.OrthographicSize = MathF.Max(Framed.Height / 2f, Framed.Width / 2f / aspect);
-        var center = Framed.Center;
-        Transform.Position = new Vector3(center, Transform.Position.Z);
-
-        if (Sky?.Sprite is not { } sky) return;
-        var view = camera.ViewRect;
-        var size = sky.WorldSize;
-        Sky.Transform.Position = new Vector3(view.Center, Sky.Transform.Position.Z);
-        Sky.Transform.LocalScale = new Vector3(view.Width / size.X, view.Height / size.Y, 1f);
+        _camera.OrthographicSize = CameraFit.OrthographicSize(Framed, _camera.Aspect);
+        Transform.Position = new Vector3(Framed.Center, Transform.Position.Z);
     }
 }

@@ -1,27 +1,31 @@
 using System.Numerics;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Objects;
-using Fruitfall.Engine.Physics;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.Scenes;
+using Zolva.Levels;
+using Zolva.Levels.Art;
 
 namespace Fruitfall.Scenes.Level;
 
 /// <summary>
-/// A level scene: the sky, the camera that frames the container, the game sequence with its aim line, anchor
-/// and limiters, and the container itself (wooden walls and floor on the wall layer, the game zone trigger and
-/// the top border).
+/// A level scene: the cameras that frame the container, the sky, the game sequence with its aim line, anchor and
+/// limiters, the column of stages (each a container with its game zone) and the top border.
 /// </summary>
 public sealed class LevelSceneBuilder : SceneBuilder
 {
     private const int SkyOrder = -100;
     private const int GreenScreenOrder = -90;
-    private const int ShadowOrder = -60;
-    private const int BackOrder = -50;
     private const int BorderLineOrder = -40;
     private const int AimLineOrder = -10;
-    // In front of the fruits (0 to 2), behind the merge particles (4 and up).
-    private const int WoodOrder = 3;
+
+    /// <summary>Impact shakes by strength; the game camera's noise moves about one world unit at gain 1.</summary>
+    private static readonly ShakeInfo[] ImpactShakes =
+    [
+        new() { Power = ShakePower.Low, Amplitude = 0.15f, Frequency = 1f, Time = 0.15f },
+        new() { Power = ShakePower.Med, Amplitude = 0.3f, Frequency = 1.4f, Time = 0.25f },
+        new() { Power = ShakePower.Hight, Amplitude = 0.5f, Frequency = 1.8f, Time = 0.4f },
+    ];
 
     // Portrait, like the framed board; plenty for the defeat screen's picture.
     private const int ScreenshotWidth = 540;
@@ -36,29 +40,56 @@ public sealed class LevelSceneBuilder : SceneBuilder
     public override void Build(Scene scene)
     {
         var art = LevelArt.Art;
-        var layers = GameEngine.Current.Layers;
+        StageTemplates.Register(GameEngine.Current.Resources);
 
-        var sky = new SceneObject("Sky").AddComponent<SpriteRenderer>(r =>
+        var gameCamera = BuildCameras();
+        BuildSky(art);
+        var greenScreen = BuildGreenScreen(art);
+        var screenshotCamera = BuildScreenshotCamera();
+        BuildStages(gameCamera);
+        BuildSequence(greenScreen, screenshotCamera, gameCamera.GetComponent<CameraShake>()!);
+        BuildTopBorder(art);
+    }
+
+    /// <summary>
+    /// The real camera, and the virtual game camera that drives it: sized to the view's shape, shaken and zoomed,
+    /// and moved down with the fruit during a stage change.
+    /// </summary>
+    private static CameraRig BuildCameras()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(LevelLayout.Framed.Center, -10f);
+        var camera = cameraObject.AddComponent<Camera>(c => c.Background = CameraBackground);
+
+        var rigObject = new SceneObject("GameCamera");
+        rigObject.Transform.Position = cameraObject.Transform.Position;
+        var rig = rigObject.AddComponent<CameraRig>(r => r.Target = camera);
+        rigObject.AddComponent<AdaptiveCameraFOV>(f => f.Setup(rig, LevelLayout.Framed));
+        rigObject.AddComponent<CameraShake>();
+        rigObject.AddComponent<GameCameras>(g => g.Setup(ImpactShakes));
+        return rig;
+    }
+
+    /// <summary>Built after the cameras, so it covers the view they have just taken each frame.</summary>
+    private static void BuildSky(LevelArt.Pictures art)
+    {
+        var sky = new SceneObject("Sky");
+        sky.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = art.Sky;
             r.OrderInLayer = SkyOrder;
         });
-        BuildCamera(sky);
-        var greenScreen = BuildGreenScreen(art);
-        var screenshotCamera = BuildScreenshotCamera();
-        BuildSequence(greenScreen, screenshotCamera);
-        BuildContainer(art, layers);
+        sky.AddComponent<SkyBackdrop>();
     }
 
-    private static void BuildCamera(SpriteRenderer sky)
+    /// <summary>Before the game sequence: the stage handler's start builds the stages and begins the drop cycle.</summary>
+    private static void BuildStages(CameraRig gameCamera)
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-        cameraObject.AddComponent<Camera>(c => c.Background = CameraBackground);
-        cameraObject.AddComponent<ContainerFraming>(f =>
+        var stages = new SceneObject("Stages");
+        stages.AddComponent<StageHandler>(h =>
         {
-            f.Framed = LevelLayout.Framed;
-            f.Sky = sky;
+            h.Setup(stages.Transform, StageTemplates.Fallback);
+            h.SetupCamera(gameCamera.Transform);
         });
     }
 
@@ -96,7 +127,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
         return green;
     }
 
-    private static void BuildSequence(SceneObject greenScreen, Camera screenshotCamera)
+    private static void BuildSequence(SceneObject greenScreen, Camera screenshotCamera, CameraShake cameraShake)
     {
         var anchor = new SceneObject("DropAnchor");
         anchor.Transform.Position = new Vector3(LevelLayout.DropAnchor, 0f);
@@ -121,44 +152,15 @@ public sealed class LevelSceneBuilder : SceneBuilder
         {
             s.Setup(template, line, anchor.Transform, left.Transform, right.Transform, dropped.Transform, greenScreen);
             s.SetupScreenshot(screenshotCamera, screenshotCamera.Target!);
+            s.SetupCameraShake(cameraShake);
         });
     }
 
-    private static void BuildContainer(LevelArt.Pictures art, LayerNames layers)
+    /// <summary>The warning line at the top of the container; the stage in play always stands in the same place.</summary>
+    private static void BuildTopBorder(LevelArt.Pictures art)
     {
-        var container = new SceneObject("Container");
-        var wallLayer = layers.NameToLayer(Layers.Wall);
-        var inner = LevelLayout.InnerHalfWidth;
-        var wallX = inner + LevelLayout.WallThickness / 2f;
-
-        AddSprite(container, "Shadow", new Vector2(0f, LevelLayout.FloorBottom + 0.05f), art.Shadow, ShadowOrder,
-            new Vector2(2f * LevelLayout.OuterHalfWidth + 1.6f, 1.6f));
-        AddSprite(container, "Back", new Vector2(0f, (LevelLayout.FloorTop + LevelLayout.RimY) / 2f), art.Back, BackOrder);
-
-        var wallMiddle = (LevelLayout.RimY + LevelLayout.FloorBottom) / 2f;
-        AddSprite(container, "LeftWall", new Vector2(-wallX, wallMiddle), art.Wall, WoodOrder);
-        AddSprite(container, "RightWall", new Vector2(wallX, wallMiddle), art.Wall, WoodOrder).FlipX = true;
-        AddSprite(container, "Floor", new Vector2(0f, LevelLayout.FloorTop - LevelLayout.FloorThickness / 2f), art.Floor, WoodOrder + 1);
-
-        // Colliders are thicker than the wood, outwards and down, so nothing fast slips through.
-        const float extra = 1f;
-        var wallHeight = LevelLayout.WallColliderTop - LevelLayout.FloorBottom;
-        var wallCenterY = (LevelLayout.WallColliderTop + LevelLayout.FloorBottom) / 2f;
-        AddWall(container, "LeftWallCollider", new Vector2(-(wallX + extra / 2f), wallCenterY), new Vector2(LevelLayout.WallThickness + extra, wallHeight), wallLayer);
-        AddWall(container, "RightWallCollider", new Vector2(wallX + extra / 2f, wallCenterY), new Vector2(LevelLayout.WallThickness + extra, wallHeight), wallLayer);
-        AddWall(container, "FloorCollider", new Vector2(0f, LevelLayout.FloorTop - (LevelLayout.FloorThickness + extra) / 2f),
-            new Vector2(2f * (LevelLayout.OuterHalfWidth + extra), LevelLayout.FloorThickness + extra), wallLayer);
-
-        var zone = container.CreateChild("GameZone", new Vector3(0f, (LevelLayout.FloorTop + LevelLayout.RimY) / 2f, 0f));
-        zone.Layer = layers.NameToLayer(Layers.GameZone);
-        zone.AddComponent<BoxCollider2D>(c =>
-        {
-            c.Size = new Vector2(2f * inner, LevelLayout.InnerHeight);
-            c.IsTrigger = true;
-        });
-        zone.AddComponent<GameZone>();
-
-        var border = container.CreateChild("LevelTopBorder", new Vector3(0f, LevelLayout.BorderY, 0f));
+        var border = new SceneObject("LevelTopBorder");
+        border.Transform.Position = new Vector3(0f, LevelLayout.BorderY, 0f);
         var middle = border.CreateChild("MiddleBorderPoint");
         border.AddComponent<LevelTopBorder>(b => b.Setup(middle.Transform));
         var dashes = border.CreateChild("BorderLine");
@@ -168,23 +170,5 @@ public sealed class LevelSceneBuilder : SceneBuilder
             r.OrderInLayer = BorderLineOrder;
         });
         dashes.AddComponent<TopBorderLine>();
-    }
-
-    private static SpriteRenderer AddSprite(SceneObject parent, string name, Vector2 position, Sprite sprite, int order, Vector2? size = null)
-    {
-        var child = parent.CreateChild(name, new Vector3(position, 0f));
-        if (size is { } wanted) child.Transform.LocalScale = new Vector3(wanted / sprite.WorldSize, 1f);
-        return child.AddComponent<SpriteRenderer>(r =>
-        {
-            r.Sprite = sprite;
-            r.OrderInLayer = order;
-        });
-    }
-
-    private static void AddWall(SceneObject parent, string name, Vector2 center, Vector2 size, int layer)
-    {
-        var wall = parent.CreateChild(name, new Vector3(center, 0f));
-        wall.Layer = layer;
-        wall.AddComponent<BoxCollider2D>(c => c.Size = size);
     }
 }

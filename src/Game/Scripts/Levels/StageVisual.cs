@@ -2,9 +2,10 @@ using System.Numerics;
 using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
-using Zolva.Configs;
 
 namespace Zolva.Levels;
+
+using Configs = Zolva.Configs.Configs;
 
 /// <summary>
 /// One stage of the column: a container with its own game zone, the fruit it waits for, the doors in its floor
@@ -22,6 +23,7 @@ public sealed class StageVisual : Component
     private AnimationPlayer _doorsAnimation = null!;
     private Animator _basketAnimator = null!;
     private GameZone _gameZone = null!;
+    private float _targetFruitSize = 1f;
 
     /// <summary>The fruit level that opens the next stage; -1 on the final stage.</summary>
     public int TargetFruit { get; set; } = -1;
@@ -31,10 +33,11 @@ public sealed class StageVisual : Component
     public Vector3 NextStagePosition => _endStagePosition.Position;
     public GameZone GameZone => _gameZone;
 
-    /// <summary>Template set-up: the stage's parts. A final stage has no target sprite.</summary>
+    /// <summary>Template set-up: the stage's parts and the world size of the target icon. A final stage has no target sprite.</summary>
     internal void Setup(SpriteRenderer? targetFruitSprite, Transform center, Transform endStage, Transform levelPrespawn,
-        AnimationPlayer doorsAnimation, Animator basketAnimator, GameZone gameZone)
+        AnimationPlayer doorsAnimation, Animator basketAnimator, GameZone gameZone, float targetFruitSize)
     {
+        _targetFruitSize = targetFruitSize;
         _targetFruitSprite = targetFruitSprite;
         _centerPosition = center;
         _endStagePosition = endStage;
@@ -53,6 +56,9 @@ public sealed class StageVisual : Component
         var sprite = name.Length == 0 ? null : Engine.Resources.Load<Sprite>(name);
         if (sprite is null && name.Length > 0) Debug.LogError($"No sprite named '{name}' for the target fruit of level {id}.");
         _targetFruitSprite.Sprite = sprite;
+        if (sprite is null) return;
+        var size = sprite.WorldSize;
+        _targetFruitSprite.Transform.LocalScale = new Vector3(new Vector2(_targetFruitSize / MathF.Max(size.X, size.Y)), 1f);
     }
 
     /// <summary>Places a challenge's opening board in this stage and lets it spawn its fruits.</summary>

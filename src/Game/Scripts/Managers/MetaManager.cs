@@ -1,8 +1,10 @@
 using Zolva.Remote;
+using Zolva.UI;
 using static DroppableBase;
-using Storages = Zolva.Storages.Storages;
 
 namespace Zolva.Managers;
+
+using Storages = Zolva.Storages.Storages;
 
 /// <summary>
 /// Endless progression: every merge fills the meta level bar, and a full bar counts as a level won; apart from
@@ -99,8 +101,7 @@ public static class MetaManager
         GameEvents.OnNewMetaLevelReached.Invoke(_level);
     }
 
-    // Seam: the game screen's UpdateLevel(_level, _levelProgress) once the screens exist.
-    private static void UpdateLevelDisplay() { }
+    private static void UpdateLevelDisplay() => Services.UI.GetScreen<GameUI>().UpdateLevel(_level, _levelProgress);
 
     // Seam: the challenge manager's IsInited once challenges exist.
     private static bool IsChallenge => false;

@@ -2,6 +2,7 @@ using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.UI.Text;
 using Zolva.Tweens;
+using Zolva.UI.Layout;
 
 namespace Zolva.UI;
 
@@ -38,7 +39,7 @@ public sealed partial class MenuUI : ScreenUI
         _challengeLevel = Stored.ChallengeLevel;
     }
 
-    public override void OnShowAnimationStarted() => Layout.PanelMotion.FadeIn(this, ShowAnimationTime);
+    public override void OnShowAnimationStarted() => PanelMotion.FadeIn(this, ShowAnimationTime);
 
     public override void OnShowed()
     {

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.UI;
+using Fruitfall.Engine.UI.Text;
+using Zolva.Tweens;
+using Zolva.Utils;
+
+namespace Zolva.UI;
+
+/// <summary>
+/// The combo display over the board: each shown combo number pops up where the merge happened, tinted like the
+/// new fruit and bigger the longer the run, and a title crowns a finished run. Numbers come from a pool.
+/// </summary>
+public sealed partial class ComboUI : ScreenPartUI
+{
+    private const int _preloadCount = 10;
+    private const float SHOWN_SECONDS = 3f;
+
+    private ComboTextUI _baseComboText = null!;
+    private Template _comboTextTemplate = null!;
+    private TextLabel _comboFinishText = null!;
+    private Vector3 _comboTextOffset = new(0f, 60f, 0f);
+    private float _minScale = 0.7f;
+    private float _maxScale = 1.5f;
+    private readonly List<ComboTextUI> _combosPool = new();
+    private Color _color = Color.White;
+    private Vector3 _positionInPixels;
+    private Tween? _finishTextHide;
+
+    protected override void OnFirstFrame()
+    {
+        for (var i = 0; i < _preloadCount; i++) _combosPool.Add(CloneBase());
+    }
+
+    public void SetColor(Color color) => _color = color;
+
+    /// <summary>Where the next number appears: the point plus the offset, kept far enough inside the screen for a whole number.</summary>
+    public void SetPositionInPixels(Vector3 position)
+    {
+        _positionInPixels = position + _comboTextOffset;
+        var screen = Engine.Screen;
+        var half = _baseComboText.RectTransform.Size * ReferenceSpace.Scale(screen) / 2f;
+        _positionInPixels.X = Math.Clamp(_positionInPixels.X, half.X, MathF.Max(half.X, screen.Width - half.X));
+        _positionInPixels.Y = Math.Clamp(_positionInPixels.Y, half.Y, MathF.Max(half.Y, screen.Height - half.Y));
+    }
+
+    public void ShowCombo(int value)
+    {
+        if (!Owner.ActiveInHierarchy) return;
+        var combo = TakeFromPool();
+        combo.RectTransform.ReferencePosition = ReferenceSpace.PixelToReference(new Vector2(_positionInPixels.X, _positionInPixels.Y), Engine.Screen);
+        var scale = _minScale + (value / 10f).Clamp01() * (_maxScale - _minScale);
+        combo.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        combo.TextLabel.Text = "x" + value;
+        combo.TextLabel.Color = _color;
+        combo.Owner.SetActive(true);
+        this.TweenDelayCallback(SHOWN_SECONDS, () => combo.Owner.SetActive(false));
+    }
+
+    public void ShowComboFinishText(string text)
+    {
+        if (!Owner.ActiveInHierarchy) return;
+        var finish = FinishBlock;
+        finish.SetActive(false);
+        _comboFinishText.Text = text;
+        _comboFinishText.Color = _color;
+        finish.SetActive(true);
+        // A title shown again within the time keeps its full time.
+        _finishTextHide?.Stop();
+        _finishTextHide = this.TweenDelayCallback(SHOWN_SECONDS, () => finish.SetActive(false));
+    }
+
+    public override void OnHidden()
+    {
+        base.OnHidden();
+        _baseComboText.Owner.SetActive(false);
+        FinishBlock.SetActive(false);
+        for (var i = 0; i < _combosPool.Count; i++) _combosPool[i].Owner.SetActive(false);
+    }
+
+    /// <summary>The finish title's block: its label with the label's shadow.</summary>
+    private SceneObject FinishBlock => _comboFinishText.Owner.Transform.Parent!.Owner;
+
+    private ComboTextUI TakeFromPool()
+    {
+        for (var i = 0; i < _combosPool.Count; i++)
+            if (!_combosPool[i].Owner.ActiveSelf) return _combosPool[i];
+        var added = CloneBase();
+        _combosPool.Add(added);
+        return added;
+    }
+
+    private ComboTextUI CloneBase()
+    {
+        var clone = _comboTextTemplate.Instantiate(_baseComboText.Transform.Parent).GetComponent<ComboTextUI>()!;
+        clone.Owner.SetActive(false);
+        return clone;
+    }
+}
