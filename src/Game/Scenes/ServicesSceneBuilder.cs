@@ -26,6 +26,7 @@ public sealed class ServicesSceneBuilder : SceneBuilder
         Add<AdsService>(root);
         Add<VersionService>(root);
         Add<TutorialService>(root);
+        Add<Zolva.UI.ComboService>(root);
         Add<AnalyticsEvents>(root);
         Add<TargetFramerate>(root);
         // The bootstrap exists only on a normal start; a scene opened alone for development runs without it.

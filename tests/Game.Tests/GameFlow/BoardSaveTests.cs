@@ -171,7 +171,7 @@ public class BoardSaveTests : IDisposable
         Assert.Empty(OnDisk().FruitsSaveData);
 
         _level.StepSeconds(1f);
-        Assert.Equal([_level.Sequence.GetCurrentDropObject], _level.Sequence.Droppables);
+        Assert.Equal([_level.Waiting], _level.Sequence.Droppables);
         Assert.Equal(0, _level.Sequence.Score);
     }
 

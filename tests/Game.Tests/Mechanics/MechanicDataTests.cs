@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
-using Zolva.Configs;
 using Zolva.Mechanics;
 
 namespace Fruitfall.Game.Tests.Mechanics;

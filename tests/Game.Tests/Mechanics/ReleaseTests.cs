@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Game.Tests.Gameplay;
-using Fruitfall.Scenes.Level;
 using Zolva.Mechanics;
 using static DroppableBase;
 

@@ -2,11 +2,12 @@ using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Scenes;
 using Fruitfall.Scenes;
 using Zolva.VFX.ParticleSystemUI.Effects;
+using Zolva.Mechanics;
 using Zolva.Utils;
 
 /// <summary>
-/// Puts a run of the game together: the log, the layers and what collides, the scenes and the named
-/// events (<see cref="Prepare"/>), then the first scene with the permanent services and UI scenes on top (<see cref="Open"/>).
+/// Puts a run of the game together: the log, the layers and what collides, the scenes, the art and templates
+/// drawn once per run, and the named events (<see cref="Prepare"/>), then the first scene with the permanent services and UI scenes on top (<see cref="Open"/>).
 /// </summary>
 public static class GameStartup
 {
@@ -18,6 +19,7 @@ public static class GameStartup
         GameScenes.Register(engine);
         UIParticleEffects.Register(engine);
         FruitArt.Register(engine);
+        MechanicTemplates.Register(engine);
         EventsService.CollectEvents();
         GORegistry.Init();
     }

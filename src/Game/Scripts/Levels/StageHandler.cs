@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Zolva.Managers;
@@ -41,8 +42,15 @@ public sealed partial class StageHandler : Component
     }
 
     // Before the game sequence's own start, which reads what BeginSequence sets up.
-    protected override void OnFirstFrame()
+    protected override void OnFirstFrame() => StartRoutine(Begin());
+
+    /// <summary>
+    /// The column depends on the remote switches. A normal start has read them long before; a level scene opened
+    /// by itself starts together with the services and waits the frame they take.
+    /// </summary>
+    private IEnumerator Begin()
     {
+        while (!Services.Remote.Inited) yield return null;
         Generate();
         GameSequence.Instance.BeginSequence(false);
     }

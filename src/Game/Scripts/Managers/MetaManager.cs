@@ -78,9 +78,10 @@ public static class MetaManager
 
     private static void OnDroppablesMerged(MergeData mergeData)
     {
-        if (IsChallenge) return;
-        // Summed in single precision on purpose: the bar is full only once it has passed 1.
-        _levelProgress += 1f / Remote.MergesCountInLevel;
+        if (Services.Game.GameMode == GameModes.Adventure) return;
+        // Summed in single precision on purpose: the bar is full only once it has passed 1. A remote count below
+        // one would fill it at every merge for good, so it counts as one.
+        _levelProgress += 1f / Math.Max(Remote.MergesCountInLevel, 1);
         if (IsNewFruitPopupShown) return;
         // This merge is about to unlock a new fruit; its own moment comes first, the level can wait a merge.
         if (mergeData.First.Data.Level == GetLastUnlockedFruitId()) return;
@@ -102,9 +103,6 @@ public static class MetaManager
     }
 
     private static void UpdateLevelDisplay() => Services.UI.GetScreen<GameUI>().UpdateLevel(_level, _levelProgress);
-
-    // Seam: the challenge manager's IsInited once challenges exist.
-    private static bool IsChallenge => false;
 
     // Seam: the new-fruit popup's shown state once the progression popups exist.
     private static bool IsNewFruitPopupShown => false;

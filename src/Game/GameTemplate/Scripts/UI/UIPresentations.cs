@@ -7,5 +7,12 @@ public static class UIPresentations
 {
     public static void RegisterTemplates(ResourceStore resources)
     {
+        UITemplates.Register<MenuUI>(resources, MenuUI.Build);
+        UITemplates.Register<GameUI>(resources, GameUI.Build);
+        UITemplates.Register<VictoryUI>(resources, VictoryUI.Build);
+        UITemplates.Register<DefeatUI>(resources, DefeatUI.Build);
+        UITemplates.Register<WalletUI>(resources, WalletUI.Build);
+        UITemplates.Register<ComboUI>(resources, ComboUI.Build);
+        UITemplates.Register<SettingsUI>(resources, SettingsUI.Build);
     }
 }

@@ -7,7 +7,7 @@ namespace Zolva.Mechanics.Art;
 internal static class IcePainter
 {
     private static readonly Color Edge = Color.FromHex("#4f9fd6");
-    private static readonly Color Deep = Color.FromHex("#86cdf0");
+    private static readonly Color Deep = Color.FromHex("#6cc6f2");
     private static readonly Color Light = Color.FromHex("#ecfcff");
     private static readonly Color CrackShade = Color.FromHex("#3d86bd").WithAlpha(0.8f);
 
@@ -22,8 +22,9 @@ internal static class IcePainter
     /// <summary>The shell of radius <paramref name="r"/> pixels around <paramref name="c"/>, drawn over the fruit inside.</summary>
     public static void Draw(TextureCanvas canvas, Vector2 c, float r, bool cracked)
     {
-        canvas.FillCircle(c, r * 1.035f, Edge.WithAlpha(0.95f), softness: 1.5f);
-        canvas.FillCircle(c, r, Paint.Radial(c + new Vector2(-0.3f, -0.35f) * r, r * 1.6f, Light.WithAlpha(0.3f), Deep.WithAlpha(0.72f)), softness: 1.2f);
+        // Clear in the middle, so the fruit inside shows; denser towards the rim.
+        canvas.FillCircle(c, r, Paint.Radial(c + new Vector2(-0.3f, -0.35f) * r, r * 1.6f, Light.WithAlpha(0.12f), Deep.WithAlpha(0.62f)), softness: 1.2f);
+        canvas.FillRing(c, r, r * 0.05f, Edge.WithAlpha(0.95f), softness: 1.5f);
         canvas.FillRing(c, r * 0.9f, r * 0.14f, Color.White.WithAlpha(0.35f), softness: r * 0.1f);
 
         Facet(canvas, c, r, new Vector2(0.36f, 0.26f), new Vector2(0.42f, 0.11f), 35f, Color.White.WithAlpha(0.17f));

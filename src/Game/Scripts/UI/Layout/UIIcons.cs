@@ -95,7 +95,7 @@ public static class UIIcons
         var centre = new Vector2(64f, 62f) + o;
         if (shadow is not null)
         {
-            c.FillCircle(centre, 52f, shadow, 6f);
+            c.FillCircle(centre, 52f, shadow.Value, 6f);
             return;
         }
         c.FillCircle(centre + new Vector2(0f, 4f), 52f, GoldShade, 1.5f);

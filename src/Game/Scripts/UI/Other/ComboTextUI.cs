@@ -3,7 +3,7 @@ using Fruitfall.Engine.UI.Text;
 namespace Zolva.UI;
 
 /// <summary>One combo number on screen; the combo part keeps a pool of them.</summary>
-public sealed class ComboTextUI : Entity
+public sealed class ComboTextUI : BaseUI
 {
     private TextLabel _textMeshPro = null!;
 

@@ -26,6 +26,9 @@ public sealed class NextItemPanelUI : Entity
         var skins = table[level].VisualData;
         var skin = GameSequence.Instance is { } sequence ? sequence.SkinId : 0;
         if ((uint)skin >= (uint)skins.Length) return;
-        _nextItemImage.Sprite = UIKit.FindSprite(Engine.Resources, skins[skin].UISprite);
+        var sprite = UIKit.FindSprite(Engine.Resources, skins[skin].UISprite);
+        _nextItemImage.Sprite = sprite;
+        // Without a picture an image would draw a plain square.
+        _nextItemImage.Enabled = sprite is not null;
     }
 }

@@ -48,10 +48,9 @@ public sealed partial class DefeatUI
     /// <summary>A pink sticker on the photograph's corner that keeps pulsing.</summary>
     private static SceneObject BuildNewBest(Transform card)
     {
-        var sticker = UIKit.Button<KButton>(card, "NewBest", UIArt.BUTTON_PINK, "New best!", UIKit.Center, new Vector2(330f, 120f), new Vector2(215f, 540f), 54f);
-        sticker.Interactable = false;
-        sticker.DestroyComponent();
-        var label = sticker.Owner;
+        var size = new Vector2(330f, 120f);
+        var label = UIKit.Image(card, "NewBest", UIKit.Sprite(UIArt.BUTTON_PINK), UIKit.Center, size, new Vector2(215f, 540f), sliced: true).Owner;
+        UIKit.Label(label.Transform, "Caption", "New best!", 54f, UIKit.Center, size, new Vector2(0f, 8f), Color.White, shadow: true, bold: true);
         label.Transform.LocalRotation = 10f;
         var pulse = new AnimationClip("Pulse", loop: true);
         pulse.LocalScale("")
@@ -71,7 +70,7 @@ public sealed partial class DefeatUI
     private static KAdsButton BuildRevive(Transform card)
     {
         var button = UIKit.Button<KAdsButton>(card, "ReviveButton", UIArt.BUTTON_GREEN, "", UIKit.Center, new Vector2(560f, 170f), new Vector2(0f, -470f));
-        button.SetCustomAdPlace(AdsService.AdsPlace.Revive);
+        button.SetCustomAdPlace(AdsService.AdsPlace.GetRevive);
         var b = button.Transform;
         var ready = UIKit.Rect(b, "Ready", UIKit.Center, new Vector2(560f, 170f), Vector2.Zero);
         UIKit.Image(ready.Transform, "Play", UIIcons.Get(UIIcons.PLAY), UIKit.Center, new Vector2(96f, 96f), new Vector2(-150f, 12f));

@@ -27,6 +27,11 @@ public sealed partial class DefeatUI : ScreenUI
 
     public int RevivesUsed => _revivesUsed;
 
+    public string ScoreText => _scoreText.Text;
+
+    /// <summary>The texture of the photograph on show, or none.</summary>
+    public Texture? Screenshot => ScreenshotRawImage.Sprite?.Texture;
+
     public override void OnInit()
     {
         _reviveButton.OnAdsShowOrSkipItUsedCallback += OnReviveAdClosed;
@@ -57,9 +62,14 @@ public sealed partial class DefeatUI : ScreenUI
     /// <summary>The photograph to show; none leaves the frame empty.</summary>
     public void SetScreenshot(Texture? texture)
     {
-        if (texture is null) ScreenshotRawImage.Sprite = null;
-        else if (_screenshot?.Texture != texture) ScreenshotRawImage.Sprite = _screenshot = new Sprite(texture, name: texture.Name);
-        else ScreenshotRawImage.Sprite = _screenshot;
+        if (texture is null)
+        {
+            ScreenshotRawImage.Sprite = null;
+            return;
+        }
+        // The level keeps one texture for the whole run, so its picture is made once.
+        if (_screenshot?.Texture != texture) _screenshot = new Sprite(texture, name: texture.Name);
+        ScreenshotRawImage.Sprite = _screenshot;
     }
 
     private void OnReviveAdClosed(bool rewarded)

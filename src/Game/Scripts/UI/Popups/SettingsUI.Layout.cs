@@ -1,0 +1,85 @@
+using System.Numerics;
+using Fruitfall.Engine.Animation;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.UI;
+using Fruitfall.Engine.UI.Text;
+using Zolva.UI.Art;
+using Zolva.UI.Layout;
+
+namespace Zolva.UI;
+
+public sealed partial class SettingsUI
+{
+    private static readonly Vector2 SwitchSize = new(640f, 150f);
+    private static readonly Vector2 SmallButtonSize = new(300f, 130f);
+    private static readonly Color OffShade = Color.FromHex("#8a7a74").WithAlpha(0.92f);
+
+    /// <summary>A card over the dimmed screen: three big switches, the game buttons, the links and the version.</summary>
+    internal static void Build(SceneObject root)
+    {
+        var t = root.Transform;
+        UIKit.Dim(t);
+        var card = UIKit.Image(t, "Card", UIKit.Sprite(UIArt.POPUP_FRAME), UIKit.Center, new Vector2(800f, 1280f), new Vector2(0f, 20f), sliced: true);
+        var c = card.Transform;
+        var cardGroup = card.Owner.AddComponent<CanvasGroup>();
+        UIKit.Label(c, "Title", "Settings", 96f, UIKit.Center, new Vector2(700f, 140f), new Vector2(0f, 540f), Color.White, shadow: true, bold: true);
+        var close = UIKit.IconButton<KButton>(c, "CloseButton", UIKit.Sprite(UIArt.CLOSE_BUTTON), UIKit.Center, new Vector2(130f, 130f), new Vector2(350f, 590f));
+
+        var sound = Switch(c, "SoundButton", "Sound", UIIcons.SOUND, UIArt.BUTTON_BLUE, 330f);
+        var music = Switch(c, "MusicButton", "Music", UIIcons.MUSIC, UIArt.BUTTON_PURPLE, 160f);
+        var haptic = Switch(c, "HapticButton", "Vibration", UIIcons.VIBRATION, UIArt.BUTTON_PINK, -10f);
+
+        var restart = UIKit.Button<KButton>(c, "RestartButton", UIArt.BUTTON_ORANGE, "Restart", UIKit.Center, SmallButtonSize, new Vector2(-162f, -190f), 58f);
+        var menu = UIKit.Button<KButton>(c, "MenuButton", UIArt.BUTTON_GREEN, "Menu", UIKit.Center, SmallButtonSize, new Vector2(162f, -190f), 58f);
+        var privacy = UIKit.Button<KButton>(c, "WithdrawConsentButton", UIArt.BUTTON_BLUE, "Privacy", UIKit.Center, SmallButtonSize, new Vector2(-162f, -350f), 54f);
+        var support = UIKit.Button<KButton>(c, "SupportButton", UIArt.BUTTON_PURPLE, "Support", UIKit.Center, SmallButtonSize, new Vector2(162f, -350f), 54f);
+        var version = UIKit.Label(c, "Version", "", 40f, UIKit.Center, new Vector2(600f, 60f), new Vector2(0f, -490f), UIPalette.Ink.WithAlpha(0.55f), bold: true);
+
+        var animation = root.AddComponent<AnimationPlayer>();
+        animation.AddClip(Disappear());
+        root.AddComponent<SettingsUI>(ui =>
+        {
+            ui.ShowAnimationTime = 0.3f;
+            ui._soundButton = sound;
+            ui._musicButton = music;
+            ui._hapticButton = haptic;
+            ui._restartButton = restart;
+            ui._menuButton = menu;
+            ui._withdrawConsentButton = privacy;
+            ui._supportButton = support;
+            ui._closeButton = close;
+            ui._versionText = version;
+            ui._animation = animation;
+            ui._card = c;
+            ui._cardGroup = cardGroup;
+        });
+    }
+
+    /// <summary>One wide switch: icon, name and "On"; while off a grey cover with "Off" lies over the face.</summary>
+    private static SettingsButtonUI Switch(Transform card, string name, string caption, string icon, string color, float y)
+    {
+        var button = UIKit.Button<KButton>(card, name, color, "", UIKit.Center, SwitchSize, new Vector2(0f, y));
+        var b = button.Transform;
+        var lift = new Vector2(0f, SwitchSize.Y * 0.06f);
+        UIKit.Image(b, "Icon", UIIcons.Get(icon), UIKit.Center, new Vector2(96f, 96f), new Vector2(-240f, 0f) + lift);
+        UIKit.Label(b, "Caption", caption, 64f, UIKit.Center, new Vector2(360f, 100f), new Vector2(-20f, 0f) + lift, Color.White, shadow: true, bold: true,
+            alignment: UIAlignment.MiddleLeft);
+        UIKit.Label(b, "On", "On", 56f, UIKit.Center, new Vector2(140f, 100f), new Vector2(230f, 0f) + lift, Color.White, shadow: true, bold: true);
+        var off = UIKit.Image(b, "Off", UIKit.Sprite(color), UIKit.Center, SwitchSize, Vector2.Zero, OffShade, sliced: true);
+        UIKit.Image(off.Transform, "Icon", UIIcons.Get(icon), UIKit.Center, new Vector2(96f, 96f), new Vector2(-240f, 0f) + lift, Color.White.WithAlpha(0.6f));
+        UIKit.Label(off.Transform, "Caption", caption, 64f, UIKit.Center, new Vector2(360f, 100f), new Vector2(-20f, 0f) + lift, Color.White.WithAlpha(0.75f),
+            bold: true, alignment: UIAlignment.MiddleLeft);
+        UIKit.Label(off.Transform, "Off", "Off", 56f, UIKit.Center, new Vector2(140f, 100f), new Vector2(230f, 0f) + lift, Color.White, shadow: true, bold: true);
+        return button.Owner.AddComponent<SettingsButtonUI>(s => s.Setup(off.Owner));
+    }
+
+    /// <summary>The card shrinks away while it fades, a little longer than the close waits.</summary>
+    private static AnimationClip Disappear()
+    {
+        var clip = new AnimationClip(_DISAPPEAR_ANIMATION);
+        clip.LocalScale("Card").Key(0f, Vector3.One).Key(0.18f, new Vector3(0.85f, 0.85f, 1f), KeyInterpolation.Smooth);
+        clip.Float<CanvasGroup>("Card", g => g.Alpha, (g, v) => g.Alpha = v).Key(0f, 1f).Key(0.18f, 0f);
+        return clip;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using Fruitfall.Engine.Animation;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Routines;
+using Fruitfall.Engine.UI;
+using Fruitfall.Engine.UI.Text;
+using Fruitfall.Platform;
+using Zolva.UI.Layout;
+
+namespace Zolva.UI;
+
+using Storages = Zolva.Storages.Storages;
+
+/// <summary>
+/// The settings popup: sound, music and vibration switches that are stored at once, restart and the way back to
+/// the menu while in a game, the privacy and support links, and the build version.
+/// </summary>
+public sealed partial class SettingsUI : PopupUI
+{
+    private const string _DISAPPEAR_ANIMATION = "SettingsDisappear";
+    private const float CLOSE_DELAY = 0.15f;
+
+    private SettingsButtonUI _musicButton = null!;
+    private SettingsButtonUI _soundButton = null!;
+    private SettingsButtonUI _hapticButton = null!;
+    private KButton _withdrawConsentButton = null!;
+    private KButton _supportButton = null!;
+    private KButton _restartButton = null!;
+    private KButton _menuButton = null!;
+    private KButton _closeButton = null!;
+    private TextLabel _versionText = null!;
+    private AnimationPlayer _animation = null!;
+    private Transform _card = null!;
+    private CanvasGroup _cardGroup = null!;
+
+    /// <summary>Raised whenever the popup goes away, by its close button or hidden with the rest of the interface.</summary>
+    public event Action? OnClose;
+
+    private static GameStorageData Stored => Storages.Get<GameStorage>().Data;
+
+    public override void OnInit()
+    {
+        ServicesEvents.OnInit += UpdateOtherButtons;
+        _closeButton.OnClick.AddListener(Close);
+        _restartButton.OnClick.AddListener(() => Services.Game.Restart());
+        _menuButton.OnClick.AddListener(() =>
+        {
+            ServicesEvents.Defeat("exit");
+            Services.Game.LoadMenu();
+        });
+        _soundButton.OnOn.AddListener(SoundOn);
+        _soundButton.OnOff.AddListener(SoundOff);
+        _musicButton.OnOn.AddListener(MusicOn);
+        _musicButton.OnOff.AddListener(MusicOff);
+        _hapticButton.OnOn.AddListener(HapticOn);
+        _hapticButton.OnOff.AddListener(HapticOff);
+        _withdrawConsentButton.OnClick.AddListener(PublisherSdk.RevokeGdprConsent);
+        _supportButton.OnClick.AddListener(() => PublisherSdk.OpenSupportPage(""));
+    }
+
+    protected override void Unsubscribe() => ServicesEvents.OnInit -= UpdateOtherButtons;
+
+    // Setting each switch raises its event, so the stored settings are applied (and stored again) here.
+    protected override void OnFirstFrame()
+    {
+        var stored = Stored;
+        _soundButton.SetState(stored.SoundEnabled);
+        _musicButton.SetState(stored.MusicEnabled);
+        _hapticButton.SetState(stored.HapticEnabled);
+    }
+
+    /// <summary>A popup closed by its own button was left shrunk and faded by its disappear animation.</summary>
+    public override void Show(bool animated)
+    {
+        _animation.Stop();
+        _card.LocalScale = System.Numerics.Vector3.One;
+        _cardGroup.Alpha = 1f;
+        base.Show(animated);
+    }
+
+    public override void OnShowAnimationStarted() => PanelMotion.PopIn(this, _card, ShowAnimationTime);
+
+    public override void OnShowed()
+    {
+        base.OnShowed();
+        UpdateOtherButtons();
+        _versionText.Text = string.Format("v{0}", PublisherSdk.GetBuildVersion());
+        // Restart and the way to the menu only mean something inside a game.
+        var inGame = GameSequence.Instance is not null;
+        _menuButton.Owner.SetActive(inGame);
+        _restartButton.Owner.SetActive(inGame);
+    }
+
+    public override void OnHidden()
+    {
+        base.OnHidden();
+        OnClose?.Invoke();
+    }
+
+    public void SoundOn() => SetSoundActive(true);
+    public void SoundOff() => SetSoundActive(false);
+    public void MusicOn() => SetMusicActive(true);
+    public void MusicOff() => SetMusicActive(false);
+    public void HapticOn() => SetHapticActive(true);
+    public void HapticOff() => SetHapticActive(false);
+
+    public void SetSoundActive(bool state)
+    {
+        Stored.SoundEnabled = state;
+        Storages.Save<GameStorage>();
+        Services.Audio.Mute = !state;
+    }
+
+    public void SetMusicActive(bool state)
+    {
+        Stored.MusicEnabled = state;
+        Storages.Save<GameStorage>();
+        Services.Audio.UpdateMainMusicState();
+    }
+
+    public void SetHapticActive(bool state)
+    {
+        Stored.HapticEnabled = state;
+        Storages.Save<GameStorage>();
+        Services.Feedback.Enabled = state;
+    }
+
+    /// <summary>Plays the disappear animation, then goes away by itself, not through the panel hide.</summary>
+    public void Close() => StartRoutine(CloseRoutine());
+
+    public void UpdateOtherButtons() =>
+        _withdrawConsentButton.Owner.SetActive(PublisherSdk.IsGdprApplicable() == PublisherSdk.GdprApplicability.Applies);
+
+    private IEnumerator CloseRoutine()
+    {
+        _animation.Play(_DISAPPEAR_ANIMATION);
+        yield return Wait.Seconds(CLOSE_DELAY);
+        OnClose?.Invoke();
+        SetActive(false);
+    }
+}
