@@ -50,8 +50,9 @@ public sealed class UISystem
     /// <summary>Follows screen resizes and rebuilds the layout groups that changed, top-down.</summary>
     public void Refresh()
     {
+        // A canvas of a scene being unloaded is destroyed at once but leaves the list only at the frame's end.
         for (var i = 0; i < _canvases.Count; i++)
-            if (_canvases[i].IsRoot) RefreshTree(_canvases[i]);
+            if (!_canvases[i].IsDestroyed && _canvases[i].IsRoot) RefreshTree(_canvases[i]);
     }
 
     internal void RefreshTree(Canvas canvas)
@@ -207,7 +208,7 @@ public sealed class UISystem
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (!canvas.IsLive || !canvas.IsSortedOnItsOwn) continue;
+            if (!canvas.IsLive || canvas.IsDestroyed || !canvas.IsSortedOnItsOwn) continue;
             var at = _sorted.Count;
             while (at > 0 && _sorted[at - 1].SortOrder > canvas.SortOrder) at--;
             _sorted.Insert(at, canvas);

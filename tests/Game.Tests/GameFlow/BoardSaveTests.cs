@@ -31,6 +31,8 @@ public class BoardSaveTests : IDisposable
     /// </summary>
     private void BuildBoard()
     {
+        // Past the start, when the (empty) saved board has been put back.
+        _level.StepSeconds(0.5f);
         Inside(Kept[0]);
         _level.Place(2, new Vector2(0f, LevelLayout.RimY + 1f), floating: true);
         Inside(Kept[1]);

@@ -27,7 +27,7 @@ public class DefeatReviveTests : IDisposable
     private List<T> FindAll<T>() where T : Fruitfall.Engine.Objects.Component
     {
         var found = new List<T>();
-        _level.Engine.Scenes.FindComponents(found);
+        _level.Engine.Scenes.FindComponents(found, includeInactive: true);
         return found;
     }
 

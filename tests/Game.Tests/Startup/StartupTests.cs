@@ -9,6 +9,8 @@ public class StartupTests : IDisposable
 
     public StartupTests()
     {
+        // The game service puts the menu and game screens up, so the interface must have them.
+        _game.UseShippedAssets("UIConfig", "DataUI");
         ServicesEvents.Reset();
         Bootstrap.Reset();
         ServicesEvents.OnDeInit += () => _seen.Add("DeInit");

@@ -11,7 +11,7 @@ public sealed partial class GameService
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) return;
-        if (_gameOver && !_leavingForMenu) ResetSaves();
+        if (_gameOver) ResetSaves();
         else SaveFruits();
         Storages.ForceSave();
     }

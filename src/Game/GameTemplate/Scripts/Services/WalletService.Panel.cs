@@ -1,17 +1,20 @@
 using System.Numerics;
+using Zolva.UI;
 
 /// <summary>The wallet panel of the interface: dimmed or shown, and its coin counter.</summary>
 public sealed partial class WalletService
 {
-    // Seam: the wallet panel's Show() once the screens exist.
-    private void ShowPanel() { }
+    private WalletUI? _walletUI;
 
-    // Seam: the wallet panel's Hide() once the screens exist.
-    private void HidePanel() { }
+    // Looked up on first use, not at start: a world without the interface's panels never asks for it.
+    private WalletUI WalletPanel => _walletUI ??= Services.UI.GetPart<WalletUI>();
 
-    // Seam: the coin counter's UpdateCount(count) once the progression interface exists.
-    private void ShowCount(int count) { }
+    private void ShowPanel() => WalletPanel.Show();
 
-    /// <summary>Seam: the coin counter's AnimatedAddWallet once it exists; until then the coins arrive at once.</summary>
-    private void FlyCoins(int startCount, int count, Vector2 screenPosition, Action onArrived, bool withOffset) => onArrived();
+    private void HidePanel() => WalletPanel.Hide();
+
+    private void ShowCount(int count) => WalletPanel.Coins.UpdateCount(count);
+
+    private void FlyCoins(int startCount, int count, Vector2 screenPosition, Action onArrived, bool withOffset) =>
+        WalletPanel.Coins.AnimatedAddWallet(startCount, count, screenPosition, onArrived, withOffset);
 }

@@ -26,7 +26,7 @@ internal static class StageBuilder
     private const float DoorOpenSeconds = 0.45f;
 
     /// <summary>Where the plaque hangs: high on the back wall, below the warning line.</summary>
-    private static readonly Vector2 PlaquePosition = new(0f, LevelLayout.RimY - 1.35f);
+    private static readonly Vector2 PlaquePosition = new(0f, LevelLayout.RimY - 2f);
     private const float TargetFruitSize = 1.05f;
 
     /// <summary>Under the open doors and clear of the floor collider, so the fruit drops straight into the next stage.</summary>

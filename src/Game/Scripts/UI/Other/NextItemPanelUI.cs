@@ -13,7 +13,11 @@ public sealed class NextItemPanelUI : Entity
     /// <summary>Scene set-up: the image that shows the fruit.</summary>
     internal void Setup(Image nextItemImage) => _nextItemImage = nextItemImage;
 
-    protected override void OnWake() => Subscribe();
+    protected override void OnWake()
+    {
+        _nextItemImage.Enabled = false;
+        Subscribe();
+    }
 
     protected override void Subscribe() => GameEvents.OnNextDropChanged += UpdateItem;
 

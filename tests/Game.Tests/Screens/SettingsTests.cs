@@ -1,0 +1,102 @@
+using Fruitfall.Game.Tests.Gameplay;
+using Zolva.Storages;
+using Zolva.UI;
+
+namespace Fruitfall.Game.Tests.Screens;
+
+/// <summary>The settings switches store the player's choice at once and apply it to the sound, music and vibration.</summary>
+public sealed class SettingsTests : IDisposable
+{
+    private readonly LevelHarness _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    private static GameStorageData Stored => Storages.Get<GameStorage>().Data;
+    private static SettingsUI Settings => Services.UI.GetPopup<SettingsUI>();
+
+    private static bool MusicMuted => Services.Audio.GetSource(AudioService.THEME_MUSIC_SOURCE_NAME)!.Mute;
+
+    public static TheoryData<string, Func<GameStorageData, bool>, Func<bool>> Switches => new()
+    {
+        { "Card/SoundButton", s => s.SoundEnabled, () => !Services.Audio.Mute },
+        { "Card/MusicButton", s => s.MusicEnabled, () => !MusicMuted },
+        { "Card/HapticButton", s => s.HapticEnabled, () => Services.Feedback.Enabled },
+    };
+
+    private void Open()
+    {
+        Services.Game.OpenSettings();
+        _level.StepSeconds(0.5f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void A_switch_turns_its_setting_off_and_on_in_the_save_and_in_the_service(string path, Func<GameStorageData, bool> stored, Func<bool> applied)
+    {
+        Open();
+        var off = ScreenTaps.Find(Settings, path + "/Off");
+        Assert.True(stored(Stored));
+        Assert.False(off.ActiveSelf);
+
+        ScreenTaps.Tap(Settings, path);
+        Assert.False(stored(Stored));
+        Assert.False(applied());
+        Assert.True(off.ActiveSelf);
+        Storages.ForceSave();
+        Assert.Contains("false", File.ReadAllText(Storages.FullPath<GameStorage>()));
+
+        ScreenTaps.Tap(Settings, path);
+        Assert.True(stored(Stored));
+        Assert.True(applied());
+        Assert.False(off.ActiveSelf);
+    }
+
+    [Fact]
+    public void Turning_the_sound_off_keeps_the_music_playing_and_turning_the_music_off_keeps_the_sound()
+    {
+        Open();
+        ScreenTaps.Tap(Settings, "Card/SoundButton");
+        Assert.True(Services.Audio.Mute);
+        Assert.False(MusicMuted);
+
+        ScreenTaps.Tap(Settings, "Card/SoundButton");
+        ScreenTaps.Tap(Settings, "Card/MusicButton");
+        Assert.False(Services.Audio.Mute);
+        Assert.True(MusicMuted);
+    }
+
+    [Fact]
+    public void The_stored_settings_are_applied_when_the_popup_first_starts()
+    {
+        Stored.SoundEnabled = false;
+        Stored.HapticEnabled = false;
+        Open();
+
+        Assert.True(Services.Audio.Mute);
+        Assert.False(Services.Feedback.Enabled);
+        Assert.True(ScreenTaps.Find(Settings, "Card/SoundButton/Off").ActiveSelf);
+        Assert.False(ScreenTaps.Find(Settings, "Card/MusicButton/Off").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_popup_shows_the_build_version_the_privacy_link_and_in_a_game_the_restart_and_menu_buttons()
+    {
+        Open();
+
+        Assert.Equal("v" + _level.Engine.App.Version, ScreenTaps.Get<Fruitfall.Engine.UI.Text.TextLabel>(Settings, "Card/Version/Text").Text);
+        Assert.True(ScreenTaps.Find(Settings, "Card/WithdrawConsentButton").ActiveSelf);
+        Assert.True(ScreenTaps.Find(Settings, "Card/MenuButton").ActiveSelf);
+        Assert.True(ScreenTaps.Find(Settings, "Card/RestartButton").ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_menu_the_popup_offers_no_restart_and_no_way_to_the_menu()
+    {
+        Services.Game.LoadMenu();
+        _level.StepSeconds(3f);
+        Open();
+
+        Assert.False(ScreenTaps.Find(Settings, "Card/MenuButton").ActiveSelf);
+        Assert.False(ScreenTaps.Find(Settings, "Card/RestartButton").ActiveSelf);
+    }
+}
