@@ -16,11 +16,11 @@ public sealed class SettingsTests : IDisposable
 
     private static bool MusicMuted => Services.Audio.GetSource(AudioService.THEME_MUSIC_SOURCE_NAME)!.Mute;
 
-    public static TheoryData<string, Func<GameStorageData, bool>, Func<bool>> Switches => new()
+    public static TheoryData<string, string, Func<GameStorageData, bool>, Func<bool>> Switches => new()
     {
-        { "Card/SoundButton", s => s.SoundEnabled, () => !Services.Audio.Mute },
-        { "Card/MusicButton", s => s.MusicEnabled, () => !MusicMuted },
-        { "Card/HapticButton", s => s.HapticEnabled, () => Services.Feedback.Enabled },
+        { "Card/SoundButton", "SoundEnabled", s => s.SoundEnabled, () => !Services.Audio.Mute },
+        { "Card/MusicButton", "MusicEnabled", s => s.MusicEnabled, () => !MusicMuted },
+        { "Card/HapticButton", "HapticEnabled", s => s.HapticEnabled, () => Services.Feedback.Enabled },
     };
 
     private void Open()
@@ -31,7 +31,7 @@ public sealed class SettingsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void A_switch_turns_its_setting_off_and_on_in_the_save_and_in_the_service(string path, Func<GameStorageData, bool> stored, Func<bool> applied)
+    public void A_switch_turns_its_setting_off_and_on_in_the_save_and_in_the_service(string path, string key, Func<GameStorageData, bool> stored, Func<bool> applied)
     {
         Open();
         var off = ScreenTaps.Find(Settings, path + "/Off");
@@ -43,7 +43,7 @@ public sealed class SettingsTests : IDisposable
         Assert.False(applied());
         Assert.True(off.ActiveSelf);
         Storages.ForceSave();
-        Assert.Contains("false", File.ReadAllText(Storages.FullPath<GameStorage>()));
+        Assert.Contains($"\"{key}\":false", File.ReadAllText(Storages.FullPath<GameStorage>()));
 
         ScreenTaps.Tap(Settings, path);
         Assert.True(stored(Stored));

@@ -11,7 +11,7 @@ public sealed partial class GameService
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) return;
-        if (_gameOver) ResetSaves();
+        if (_gameOver && !_leavingForMenu) ResetSaves();
         else SaveFruits();
         Storages.ForceSave();
     }
