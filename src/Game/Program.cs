@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Fruitfall.Engine.Application;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Raylib;
@@ -48,6 +49,7 @@ public static class Program
             return UsageExitCode;
         }
 
+        using var signals = QuitOnSignals(engine);
         var stats = options.Stats ? new FrameStats() : null;
         var exitCode = options.Headless
             ? HeadlessRunner.Run(engine, options, stats)
@@ -75,6 +77,31 @@ public static class Program
     {
         if (engine.App.IsPaused) engine.SetApplicationPaused(false);
         engine.SetApplicationPaused(true);
+    }
+
+    /// <summary>
+    /// Ctrl+C, a terminal closing or a polite kill end the run like the close button does: the loop finishes its
+    /// frame and the board is saved, instead of the process dying mid-game.
+    /// </summary>
+    private static CompositeDisposable QuitOnSignals(GameEngine engine)
+    {
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            engine.App.Quit();
+        }
+        return new CompositeDisposable(
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, Quit));
+    }
+
+    private sealed class CompositeDisposable(params IDisposable[] parts) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var part in parts) part.Dispose();
+        }
     }
 
     /// <summary>The assembly's version without the source revision suffix.</summary>
