@@ -18,8 +18,8 @@ public sealed partial class ComboUI
         var baseText = template.Instantiate(root.Transform).GetComponent<ComboTextUI>()!;
         baseText.Owner.SetActive(false);
 
-        var finish = UIKit.Rect(root.Transform, "ComboFinish", UIKit.Center, new Vector2(1000f, 200f), new Vector2(0f, 430f));
-        var finishText = UIKit.Label(finish.Transform, "Title", "", 128f, UIKit.Center, new Vector2(1000f, 200f), Vector2.Zero, shadow: true, bold: true);
+        var finishText = UIKit.Label(root.Transform, "ComboFinish", "", 128f, UIKit.Center, new Vector2(1000f, 200f), new Vector2(0f, 430f), shadow: true, bold: true);
+        var finish = finishText.Owner.Transform.Parent!.Owner;
         finish.AddComponent<CanvasGroup>();
         finish.AddComponent<AnimationPlayer>(p =>
         {
