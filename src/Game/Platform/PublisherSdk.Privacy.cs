@@ -24,5 +24,8 @@ public static partial class PublisherSdk
     /// <summary>The stand-in has no support site to open; the request is only written to the log.</summary>
     public static void OpenSupportPage(string text) => Debug.Log("Plover: support page requested" + (text.Length > 0 ? ": " + text : ""));
 
+    /// <summary>The desktop has no store to rate the game in; the request is only written to the log.</summary>
+    public static void ShowRateUs() => Debug.Log("Plover: rate-the-app requested");
+
     public static string GetBuildVersion() => GameEngine.Current.App.Version;
 }

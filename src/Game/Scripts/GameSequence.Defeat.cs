@@ -1,6 +1,7 @@
 using System.Collections;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.Routines;
+using Zolva.Managers;
 using Zolva.Storages;
 using Zolva.UI;
 
@@ -60,8 +61,12 @@ public sealed partial class GameSequence
         _line.SetActive(false);
         yield return Wait.Seconds(DefeatScreenDelay);
 
-        // Seam: a challenge hands the loss to the challenge manager (its Defeat) here, once challenges exist.
-        if (_isChallenge) yield break;
+        // A lost challenge board ends the challenge; its own screen shows, not the revive offer.
+        if (_isChallenge)
+        {
+            ChallengeManager.Defeat();
+            yield break;
+        }
         yield return DefeatScreenRoutine();
     }
 

@@ -2,6 +2,7 @@ using Fruitfall.Engine.UI;
 using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Physics;
+using Zolva.Managers;
 
 public sealed partial class GameSequence
 {
@@ -12,8 +13,7 @@ public sealed partial class GameSequence
     private void HandleDrag()
     {
         var current = _currentDropObject;
-        // Seam: the hammer and shake boosters, while active, also hold the drag once boosters exist.
-        if (!_sequenceBeggined || _isDefeated || current is null || _ignoreDrag || Services.Game.SettingsOpened) return;
+        if (!_sequenceBeggined || _isDefeated || current is null || _ignoreDrag || Services.Game.SettingsOpened || BoostersManager.HoldsDrag) return;
 
         var pointer = PointerInWorld();
         _currentXTouchPosition = pointer.X;

@@ -1,5 +1,7 @@
 using System.Collections;
 using Fruitfall.Engine.Routines;
+using Zolva.Levels;
+using Zolva.Managers;
 using Zolva.Storages;
 
 /// <summary>The start of a level scene: the board of an interrupted endless game is put back.</summary>
@@ -14,8 +16,12 @@ public sealed partial class GameSequence
     /// </summary>
     public bool BoardRestored { get; private set; }
 
-    /// <summary>Seam: a challenge asks the stage handler to place its opening board (SpawnChallenge) once stages exist.</summary>
-    private void PrespawnDroppables() => StartRoutine(RestoreRoutine());
+    /// <summary>A challenge starts on its own opening board instead of a saved one.</summary>
+    private void PrespawnDroppables()
+    {
+        if (_isChallenge) StageHandler.Instance?.SpawnChallenge(ChallengeManager.GetCurrentChallenge()?.LevelPrespawn);
+        else StartRoutine(RestoreRoutine());
+    }
 
     /// <summary>
     /// The saved fruits hang frozen where they were while they appear, so they do not fall into each other, then

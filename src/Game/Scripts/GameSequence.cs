@@ -4,6 +4,7 @@ using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.Routines;
 using Zolva.Configs;
+using Zolva.Managers;
 using Zolva.Storages;
 using Zolva.Tweens;
 using Zolva.UI;
@@ -136,7 +137,7 @@ public sealed partial class GameSequence : Component, IDragReset
 
     public void BeginSequence(bool keepLastPool)
     {
-        _isChallenge = false; // Seam: the challenge manager's IsInited once challenges exist.
+        _isChallenge = ChallengeManager.IsInited;
         _targetDragPosition = _dropAnchor.Position;
         if (!keepLastPool)
         {
@@ -189,10 +190,10 @@ public sealed partial class GameSequence : Component, IDragReset
         _currentDropObject = null;
     }
 
-    /// <summary>The pool of the mode: endless copies the configured pool as it is.</summary>
+    /// <summary>The pool of the mode: a challenge draws from its own, endless copies the configured pool as it is.</summary>
     private List<int> GetPoolValues()
     {
-        // Seam: a challenge's own drop pool (falling back to the configured challenge pool) once challenges exist.
+        if (_isChallenge) return ChallengePool.GetValues();
         var pool = new List<int>(Config.EndlessDropPool);
         if (pool.Count == 0) Debug.LogError("GameConfig.EndlessDropPool is empty; serving the smallest fruit.");
         else if (!PoolHasOtherThan(pool, pool[0])) Debug.LogError("GameConfig.EndlessDropPool needs two different levels; the same fruit may come twice.");

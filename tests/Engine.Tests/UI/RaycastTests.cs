@@ -106,4 +106,15 @@ public class RaycastTests
         Assert.True(scene.UI.Raycast(scene.Pixel(Vector2.Zero), out var after));
         Assert.Equal("lifted", after.Graphic.Name);
     }
+
+    [Fact]
+    public void A_canvas_destroyed_this_frame_is_neither_hit_nor_drawn_before_it_leaves_at_the_frames_end()
+    {
+        var stack = new Stack();
+        // As when the scene holding it is unloaded: its objects are gone at once, the canvas list is tidied later.
+        stack.Scene.Canvas.Owner.Destroy();
+
+        Assert.Equal("C", stack.HitAtCentre(out _));
+        stack.Scene.UI.BuildDrawList();
+    }
 }

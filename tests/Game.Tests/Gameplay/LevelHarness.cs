@@ -23,7 +23,8 @@ public sealed class LevelHarness : IDisposable
 
     /// <param name="configure">Changes to the game configuration.</param>
     /// <param name="remoteConfigData">The remote settings as the publisher would send them (a JSON object), or none.</param>
-    public LevelHarness(Action<JsonObject>? configure = null, string? remoteConfigData = null)
+    /// <param name="beforeOpen">Runs on the prepared engine (its events made) just before the level scene opens.</param>
+    public LevelHarness(Action<JsonObject>? configure = null, string? remoteConfigData = null, Action<Fruitfall.Engine.Loop.GameEngine>? beforeOpen = null)
     {
         ServicesEvents.Reset();
         Bootstrap.Reset();
@@ -47,6 +48,7 @@ public sealed class LevelHarness : IDisposable
         Zolva.Managers.MetaManager.Subscribe();
         for (var level = 0; level <= TopLevel; level++) Engine.Resources.Register(VisualName(level), FruitTemplate(level));
         Engine.Resources.Register(BurstEffect, new Template(BurstEffect, _ => { }));
+        beforeOpen?.Invoke(Engine);
         Assert.True(GameStartup.Open(Engine, EngineConstants.START_LEVEL_INDEX));
         // The first fruit hangs one frame after the cycle begins; the game starts a frame after the services.
         Step(3);

@@ -30,6 +30,9 @@ public sealed class HudTests
         for (var l = 0; l <= LevelHarness.TopLevel; l++)
             for (var s = 0; s < Skins; s++)
                 level.Engine.Resources.Register(IconName(l, s), new Sprite(new Texture(4, 4, IconName(l, s))));
+        // A level opened by itself starts before the remote settings arrive; the next one takes their skin.
+        Services.Game.Restart();
+        level.StepSeconds(3f);
         return level;
     }
 

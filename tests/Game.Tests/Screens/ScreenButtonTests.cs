@@ -1,6 +1,8 @@
+using System.Numerics;
 using Fruitfall.Game.Tests.Gameplay;
 using Fruitfall.Game.Tests.UI;
 using Zolva.UI;
+using static Zolva.Managers.BoostersManager;
 
 namespace Fruitfall.Game.Tests.Screens;
 
@@ -119,6 +121,7 @@ public sealed class ScreenButtonTests : IDisposable
     public void The_revive_is_granted_only_for_a_watched_ad_and_offered_once_per_level_start()
     {
         _ads.SetAvailable(true);
+        PlaceSweepableFruits();
         var defeat = Services.UI.GetScreen<DefeatUI>();
         var revive = ScreenTaps.Find(defeat, "Card/ReviveButton");
         LoseTheBoard();
@@ -139,8 +142,43 @@ public sealed class ScreenButtonTests : IDisposable
 
         Services.Game.Restart();
         _level.StepSeconds(LoadSeconds);
+        PlaceSweepableFruits();
         LoseTheBoard();
         Assert.True(revive.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_revive_clears_fruits_with_a_free_brush_and_without_anything_to_brush_none_is_offered()
+    {
+        _ads.SetAvailable(true);
+        var defeat = Services.UI.GetScreen<DefeatUI>();
+        LoseTheBoard();
+        Assert.False(ScreenTaps.Find(defeat, "Card/ReviveButton").ActiveSelf);
+
+        Services.Game.Restart();
+        _level.StepSeconds(LoadSeconds);
+        PlaceSweepableFruits();
+        LoseTheBoard();
+        var activated = new List<BoosterType>();
+        GameEvents.OnBoosterActivated += activated.Add;
+        try
+        {
+            ScreenTaps.Tap(defeat, "Card/ReviveButton");
+            _ads.CloseAd(rewarded: true);
+        }
+        finally
+        {
+            GameEvents.OnBoosterActivated -= activated.Add;
+        }
+        Assert.Equal([BoosterType.Brush], activated);
+    }
+
+    /// <summary>Small fruits on the floor, the kind a brush sweeps away.</summary>
+    private void PlaceSweepableFruits()
+    {
+        _level.Place(0, new Vector2(-1.5f, -4.5f));
+        _level.Place(1, new Vector2(1.5f, -4.5f));
+        _level.Step();
     }
 
     private void LoseTheBoard()

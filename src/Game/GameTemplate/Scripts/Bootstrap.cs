@@ -1,5 +1,7 @@
 using System.Collections;
 using Fruitfall.Platform;
+using Zolva.Managers;
+using Zolva.Storages;
 
 /// <summary>
 /// Leads a normal start from the splash to the menu. It sits in the services scene, so its first frame
@@ -7,6 +9,9 @@ using Fruitfall.Platform;
 /// </summary>
 public sealed class Bootstrap : GameEventsListener, IBootstrap
 {
+    // Development slot: a challenge to open at start instead of the menu; only tooling fills it.
+    private static ChallengeData? _selectedChallengeData;
+
     public static IBootstrap? Instance { get; private set; }
 
     public bool SplashScreenShown { get; private set; }
@@ -25,9 +30,24 @@ public sealed class Bootstrap : GameEventsListener, IBootstrap
         while (!Services.Remote.Inited) yield return null;
         PublisherSdk.ApplicationLoaded();
         SplashScreenShown = true;
-        Services.Game.LoadMenu();
+        if (_selectedChallengeData is { } selected)
+        {
+            ChallengeManager.Init(selected);
+            LoadLeveL();
+        }
+        else Services.Game.LoadMenu();
     }
 
+    private void LoadLeveL() => StartRoutine(Services.Scene.LoadScene(
+        Services.Levels.GetLevelIndex(Storages.Get<GameStorage>().Data.Level) + EngineConstants.START_LEVEL_INDEX, true, false));
+
+    /// <summary>Fills the development slot (tooling and tests); none opens the menu as usual.</summary>
+    internal static void SelectChallenge(ChallengeData? data) => _selectedChallengeData = data;
+
     /// <summary>Forgets the instance between runs in one process (tests).</summary>
-    internal static void Reset() => Instance = null;
+    internal static void Reset()
+    {
+        Instance = null;
+        _selectedChallengeData = null;
+    }
 }

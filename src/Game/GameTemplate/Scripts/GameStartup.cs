@@ -20,6 +20,7 @@ public static class GameStartup
         UIParticleEffects.Register(engine);
         FruitArt.Register(engine);
         MechanicTemplates.Register(engine);
+        ChallengeBoards.Register(engine);
         EventsService.CollectEvents();
         GORegistry.Init();
     }

@@ -1,6 +1,14 @@
+using Zolva.Meta;
+
 namespace Zolva.Managers;
 
-/// <summary>Game-wide booster state, brought up once at start.</summary>
+using Configs = Zolva.Configs.Configs;
+using Storages = Zolva.Storages.Storages;
+
+/// <summary>
+/// Game-wide booster state, brought up once at start: one behaviour object per kind for the whole run, the stock
+/// counts kept in the meta storage, and the booster events. At most one booster is active at a time.
+/// </summary>
 public static class BoostersManager
 {
     /// <summary>Booster kinds; the values are stored in the save files.</summary>
@@ -15,4 +23,120 @@ public static class BoostersManager
         Dynamite = 6,
         None = 7,
     }
+
+    private static readonly MetaConfig _builtInConfig = new();
+    private static Dictionary<BoosterType, BoosterBase> _boosters = CreateBoosters();
+
+    /// <summary>The booster tuning; an unreadable asset falls back to the built-in defaults.</summary>
+    internal static MetaConfig Config
+    {
+        get
+        {
+            if (Configs.Get<MetaConfig>() is { } config) return config;
+            Debug.LogError("MetaConfig could not be read; the boosters use their built-in defaults.");
+            return _builtInConfig;
+        }
+    }
+
+    private static List<BoosterSaveData> SaveDatas => Storages.Get<MetaStorage>().Data.BoosterSaveDatas;
+
+    // ---- activation ----------------------------------------------------------------------------
+
+    public static void ActivateBooster(BoosterType boosterType, out bool resultActivated)
+    {
+        foreach (var kind in _boosters.Keys) DeactivateBooster(kind);
+        _boosters[boosterType].Activate(out resultActivated);
+        if (resultActivated) GameEvents.OnBoosterActivated.Invoke(boosterType);
+    }
+
+    public static void DeactivateBooster(BoosterType boosterType)
+    {
+        _boosters[boosterType].Deactivate();
+        GameEvents.OnBoosterDeactivated.Invoke(boosterType);
+    }
+
+    public static bool IsAnyBoosterActivated()
+    {
+        foreach (var booster in _boosters.Values)
+            if (booster.IsActivated) return true;
+        return false;
+    }
+
+    public static bool IsBoosterActivated(BoosterType boosterType) => _boosters[boosterType].IsActivated;
+
+    /// <summary>The hammer picks a fruit and the shake rattles the board: neither lets the waiting fruit move.</summary>
+    public static bool HoldsDrag => _boosters[BoosterType.Hammer].IsActivated || _boosters[BoosterType.Shake].IsActivated;
+
+    public static bool IsBoosterCanBeUsed(BoosterType boosterType, out string errorMessage)
+    {
+        errorMessage = GetBoosterData(boosterType)!.ErrorMessage;
+        return _boosters[boosterType].CanBeUsed();
+    }
+
+    public static bool IsBoosterAvailable(BoosterType boosterType) => _boosters[boosterType].IsAvailable();
+
+    public static BoosterConfigData? GetBoosterData(BoosterType boosterType)
+    {
+        var config = Config;
+        return boosterType switch
+        {
+            BoosterType.Hammer => config.HammerBoosterData,
+            BoosterType.Rainbow => config.RainbowBoosterData,
+            BoosterType.Brush => config.BrushBoosterData,
+            BoosterType.ExtraFruit => config.ExtraFruitBoosterData,
+            BoosterType.Shake => config.ShakeBoosterData,
+            BoosterType.JuicyStart => config.JuicyStartBoosterData,
+            BoosterType.Dynamite => config.DynamiteBoosterData,
+            _ => null,
+        };
+    }
+
+    // ---- stock ---------------------------------------------------------------------------------
+
+    /// <summary>One booster spent: the stock, analytics, then the listeners.</summary>
+    public static void BoosterUsed(BoosterType boosterType)
+    {
+        AddBooster(boosterType, -1);
+        AnalyticsEvents.TrackBoosterUsed(boosterType);
+        GameEvents.OnBoosterUsed.Invoke(boosterType);
+    }
+
+    /// <summary>Changes the stock by <paramref name="count"/>; it never goes below 0.</summary>
+    public static void AddBooster(BoosterType boosterType, int count)
+    {
+        var saveData = GetBoosterSaveData(boosterType);
+        saveData.Count = Math.Max(saveData.Count + count, 0);
+        Storages.Save<MetaStorage>();
+    }
+
+    /// <summary>The kind's stock record; the first read makes it with the kind's starting stock, saved at once.</summary>
+    public static BoosterSaveData GetBoosterSaveData(BoosterType boosterType)
+    {
+        var saveDatas = SaveDatas;
+        for (var i = 0; i < saveDatas.Count; i++)
+            if (saveDatas[i].BoosterType == boosterType) return saveDatas[i];
+        var created = new BoosterSaveData { BoosterType = boosterType, Count = GetBoosterData(boosterType)?.DefaultCount ?? 0 };
+        saveDatas.Add(created);
+        Storages.Save<MetaStorage>();
+        return created;
+    }
+
+    public static int GetBoosterAvailableCount(BoosterType boosterType) => GetBoosterSaveData(boosterType).Count;
+
+    // ---- run -----------------------------------------------------------------------------------
+
+    /// <summary>Fresh booster objects, as at start-up; tests use it between games.</summary>
+    internal static void Reset() => _boosters = CreateBoosters();
+
+    // One object per kind, in kind order, for the whole run.
+    private static Dictionary<BoosterType, BoosterBase> CreateBoosters() => new()
+    {
+        [BoosterType.Hammer] = new HammerBooster(),
+        [BoosterType.Rainbow] = new RainbowBooster(),
+        [BoosterType.Brush] = new BrushBooster(),
+        [BoosterType.ExtraFruit] = new ExtraFruitBooster(),
+        [BoosterType.Shake] = new ShakeBooster(),
+        [BoosterType.JuicyStart] = new JuicyStartBooster(),
+        [BoosterType.Dynamite] = new DynamiteBooster(),
+    };
 }

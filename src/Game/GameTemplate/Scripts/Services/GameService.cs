@@ -1,6 +1,7 @@
 using System.Collections;
 using Fruitfall.Engine.Objects;
 using Zolva.Configs;
+using Zolva.Managers;
 using Zolva.Storages;
 using Zolva.UI;
 
@@ -26,8 +27,7 @@ public sealed partial class GameService : Component, IGameService
     public int Attempts => Stored.Attempts;
     public int Score => GameSequence.Instance is { } sequence ? sequence.Score : 0;
     public int MovesMade { get; private set; }
-    // Seam: Adventure exactly while the challenge manager is set up, once challenges exist.
-    public GameModes GameMode => GameModes.Endless;
+    public GameModes GameMode => ChallengeManager.IsInited ? GameModes.Adventure : GameModes.Endless;
     public bool IsGameOver => _gameOver;
     public bool SettingsOpened { get; private set; }
 
@@ -176,7 +176,7 @@ public sealed partial class GameService : Component, IGameService
         SaveFruits();
         GameOver();
         Services.UI.HideAll();
-        // Seam: de-initialise the challenge manager here (back to endless) once challenges exist.
+        ChallengeManager.DeInit();
         _leavingForMenu = true;
         StartRoutine(LoadMenuRoutine());
     }

@@ -83,6 +83,12 @@ public static class UIIcons
         c.FillCapsule(tips[0] + o, new Vector2(26f, 92f) + o, 8f, body, soft);
         c.FillCapsule(tips[4] + o, new Vector2(102f, 92f) + o, 8f, body, soft);
         c.FillRoundedRect(new Rect(26f + o.X, 60f + o.Y, 76f, 42f), 8f, body, soft);
+        // Strokes from the band up into each spike fill the crown's body between its outline strokes.
+        for (var i = 0; i < tips.Length; i += 2)
+        {
+            var foot = new Vector2(tips[i].X * 0.6f + 64f * 0.4f, 78f);
+            c.FillCapsule(foot + o, tips[i] + o + new Vector2(0f, 8f), 11f, body, soft);
+        }
         for (var i = 0; i < tips.Length; i += 2) c.FillCircle(tips[i] + o, 10f, shadow ?? Color.White, soft);
         if (shadow is not null) return;
         c.FillRoundedRect(new Rect(30f, 88f, 68f, 10f), 5f, GoldShade, 1.5f);

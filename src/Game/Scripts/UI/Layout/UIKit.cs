@@ -70,23 +70,37 @@ public static class UIKit
     }
 
     /// <summary>
-    /// A label on its own block. With <paramref name="shadow"/> a softened copy sits just below it; the copy
-    /// follows the text by itself, so callers only ever write the returned label.
+    /// A label on its own block. With <paramref name="shadow"/> a softened copy sits just below it, with
+    /// <paramref name="rim"/> white copies ring it; the copies follow the text by themselves, so callers only ever
+    /// write the returned label (its colour is its own: copies take no colour tags from it).
     /// </summary>
     public static TextLabel Label(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 size,
-        Vector2 position, Color? color = null, bool shadow = false, bool bold = false, UIAlignment alignment = UIAlignment.MiddleCenter)
+        Vector2 position, Color? color = null, bool shadow = false, bool bold = false, UIAlignment alignment = UIAlignment.MiddleCenter,
+        bool rim = false)
     {
         var block = Rect(parent, name, anchor, size, position);
-        TextLabel? shadowLabel = null;
-        if (shadow)
+        var copies = new List<TextLabel>();
+        if (shadow) copies.Add(Copy("Shadow", ShadowDrop * (rim ? 1.6f : 1f), ShadowColor));
+        if (rim)
         {
-            var drop = Fill(block.Transform, "Shadow");
-            drop.GetComponent<UIRect>()!.AnchoredPosition = ShadowDrop;
-            shadowLabel = AddText(drop, text, fontSize, ShadowColor, bold, alignment);
+            // Light colours stay readable on the light board inside a white rim.
+            var width = fontSize * 0.05f;
+            for (var i = 0; i < 8; i++)
+            {
+                var angle = i * MathF.PI / 4f;
+                copies.Add(Copy("Rim", width * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), Color.White));
+            }
         }
         var label = AddText(Fill(block.Transform, "Text"), text, fontSize, color ?? UIPalette.Ink, bold, alignment);
-        if (shadowLabel is not null) shadowLabel.Owner.AddComponent<LabelShadow>(s => s.Source = label);
+        for (var i = 0; i < copies.Count; i++) copies[i].Owner.AddComponent<LabelShadow>(s => s.Source = label);
         return label;
+
+        TextLabel Copy(string part, Vector2 offset, Color tint)
+        {
+            var copy = Fill(block.Transform, part);
+            copy.GetComponent<UIRect>()!.AnchoredPosition = offset;
+            return AddText(copy, text, fontSize, tint, bold, alignment);
+        }
     }
 
     /// <summary>
@@ -113,6 +127,15 @@ public static class UIKit
         var obj = Rect(parent, name, anchor, size, position);
         Image(obj, sprite).RaycastTarget = true;
         return obj.AddComponent<T>(Springy);
+    }
+
+    /// <summary>A glossy pink banner across the top edge of a card, carrying the card's title.</summary>
+    public static void Ribbon(Transform card, string title, float cardHeight)
+    {
+        var size = new Vector2(600f, 150f);
+        var ribbon = Image(card, "Ribbon", Sprite(UIArt.BUTTON_PINK), Center, size, new Vector2(0f, cardHeight / 2f - 6f), sliced: true);
+        Label(ribbon.Transform, "Title", title, 84f, Center, size - new Vector2(40f, 20f), new Vector2(0f, size.Y * 0.06f), Color.White,
+            shadow: true, bold: true);
     }
 
     /// <summary>A small glossy button with a picture on its face instead of a caption (settings, sound switches).</summary>

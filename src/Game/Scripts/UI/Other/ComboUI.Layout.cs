@@ -18,7 +18,7 @@ public sealed partial class ComboUI
         var baseText = template.Instantiate(root.Transform).GetComponent<ComboTextUI>()!;
         baseText.Owner.SetActive(false);
 
-        var finishText = UIKit.Label(root.Transform, "ComboFinish", "", 128f, UIKit.Center, new Vector2(1000f, 200f), new Vector2(0f, 430f), shadow: true, bold: true);
+        var finishText = UIKit.Label(root.Transform, "ComboFinish", "", 128f, UIKit.Center, new Vector2(1000f, 200f), new Vector2(0f, 430f), shadow: true, bold: true, rim: true);
         var finish = finishText.Owner.Transform.Parent!.Owner;
         finish.AddComponent<CanvasGroup>();
         finish.AddComponent<AnimationPlayer>(p =>
@@ -42,7 +42,7 @@ public sealed partial class ComboUI
         UIRect.Require(root).Set(UIKit.Center, UIKit.Center, UIKit.Center, ComboTextSize, Vector2.Zero);
         var pop = UIKit.Fill(root.Transform, "Pop");
         pop.AddComponent<CanvasGroup>();
-        var label = UIKit.Label(pop.Transform, "Number", "", 104f, UIKit.Center, ComboTextSize, Vector2.Zero, shadow: true, bold: true);
+        var label = UIKit.Label(pop.Transform, "Number", "", 104f, UIKit.Center, ComboTextSize, Vector2.Zero, shadow: true, bold: true, rim: true);
         pop.AddComponent<AnimationPlayer>(p =>
         {
             p.AddClip(NumberPop());

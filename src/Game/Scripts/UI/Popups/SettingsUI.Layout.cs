@@ -11,6 +11,7 @@ namespace Zolva.UI;
 
 public sealed partial class SettingsUI
 {
+    private static readonly Vector2 CardSize = new(800f, 1160f);
     private static readonly Vector2 SwitchSize = new(640f, 150f);
     private static readonly Vector2 SmallButtonSize = new(300f, 130f);
     private static readonly Color OffShade = Color.FromHex("#8a7a74").WithAlpha(0.92f);
@@ -20,21 +21,21 @@ public sealed partial class SettingsUI
     {
         var t = root.Transform;
         UIKit.Dim(t);
-        var card = UIKit.Image(t, "Card", UIKit.Sprite(UIArt.POPUP_FRAME), UIKit.Center, new Vector2(800f, 1280f), new Vector2(0f, 20f), sliced: true);
+        var card = UIKit.Image(t, "Card", UIKit.Sprite(UIArt.POPUP_FRAME), UIKit.Center, CardSize, new Vector2(0f, 20f), sliced: true);
         var c = card.Transform;
         var cardGroup = card.Owner.AddComponent<CanvasGroup>();
-        UIKit.Label(c, "Title", "Settings", 96f, UIKit.Center, new Vector2(700f, 140f), new Vector2(0f, 540f), Color.White, shadow: true, bold: true);
-        var close = UIKit.IconButton<KButton>(c, "CloseButton", UIKit.Sprite(UIArt.CLOSE_BUTTON), UIKit.Center, new Vector2(130f, 130f), new Vector2(350f, 590f));
+        UIKit.Ribbon(c, "Settings", CardSize.Y);
+        var close = UIKit.IconButton<KButton>(c, "CloseButton", UIKit.Sprite(UIArt.CLOSE_BUTTON), UIKit.Center, new Vector2(130f, 130f), new Vector2(372f, 540f));
 
-        var sound = Switch(c, "SoundButton", "Sound", UIIcons.SOUND, UIArt.BUTTON_BLUE, 330f);
-        var music = Switch(c, "MusicButton", "Music", UIIcons.MUSIC, UIArt.BUTTON_PURPLE, 160f);
-        var haptic = Switch(c, "HapticButton", "Vibration", UIIcons.VIBRATION, UIArt.BUTTON_PINK, -10f);
+        var sound = Switch(c, "SoundButton", "Sound", UIIcons.SOUND, UIArt.BUTTON_BLUE, 370f);
+        var music = Switch(c, "MusicButton", "Music", UIIcons.MUSIC, UIArt.BUTTON_PURPLE, 200f);
+        var haptic = Switch(c, "HapticButton", "Vibration", UIIcons.VIBRATION, UIArt.BUTTON_PINK, 30f);
 
-        var restart = UIKit.Button<KButton>(c, "RestartButton", UIArt.BUTTON_ORANGE, "Restart", UIKit.Center, SmallButtonSize, new Vector2(-162f, -190f), 58f);
-        var menu = UIKit.Button<KButton>(c, "MenuButton", UIArt.BUTTON_GREEN, "Menu", UIKit.Center, SmallButtonSize, new Vector2(162f, -190f), 58f);
-        var privacy = UIKit.Button<KButton>(c, "WithdrawConsentButton", UIArt.BUTTON_BLUE, "Privacy", UIKit.Center, SmallButtonSize, new Vector2(-162f, -350f), 54f);
-        var support = UIKit.Button<KButton>(c, "SupportButton", UIArt.BUTTON_PURPLE, "Support", UIKit.Center, SmallButtonSize, new Vector2(162f, -350f), 54f);
-        var version = UIKit.Label(c, "Version", "", 40f, UIKit.Center, new Vector2(600f, 60f), new Vector2(0f, -490f), UIPalette.Ink.WithAlpha(0.55f), bold: true);
+        var restart = UIKit.Button<KButton>(c, "RestartButton", UIArt.BUTTON_ORANGE, "Restart", UIKit.Center, SmallButtonSize, new Vector2(-162f, -140f), 58f);
+        var menu = UIKit.Button<KButton>(c, "MenuButton", UIArt.BUTTON_GREEN, "Menu", UIKit.Center, SmallButtonSize, new Vector2(162f, -140f), 58f);
+        var privacy = UIKit.Button<KButton>(c, "WithdrawConsentButton", UIArt.BUTTON_BLUE, "Privacy", UIKit.Center, SmallButtonSize, new Vector2(-162f, -300f), 54f);
+        var support = UIKit.Button<KButton>(c, "SupportButton", UIArt.BUTTON_PURPLE, "Support", UIKit.Center, SmallButtonSize, new Vector2(162f, -300f), 54f);
+        var version = UIKit.Label(c, "Version", "", 40f, UIKit.Center, new Vector2(600f, 60f), new Vector2(0f, -430f), UIPalette.Ink.WithAlpha(0.55f), bold: true);
 
         var animation = root.AddComponent<AnimationPlayer>();
         animation.AddClip(Disappear());
@@ -63,12 +64,12 @@ public sealed partial class SettingsUI
         var b = button.Transform;
         var lift = new Vector2(0f, SwitchSize.Y * 0.06f);
         UIKit.Image(b, "Icon", UIIcons.Get(icon), UIKit.Center, new Vector2(96f, 96f), new Vector2(-240f, 0f) + lift);
-        UIKit.Label(b, "Caption", caption, 64f, UIKit.Center, new Vector2(360f, 100f), new Vector2(-20f, 0f) + lift, Color.White, shadow: true, bold: true,
+        UIKit.Label(b, "Caption", caption, 64f, UIKit.Center, new Vector2(360f, 100f), new Vector2(10f, 0f) + lift, Color.White, shadow: true, bold: true,
             alignment: UIAlignment.MiddleLeft);
         UIKit.Label(b, "On", "On", 56f, UIKit.Center, new Vector2(140f, 100f), new Vector2(230f, 0f) + lift, Color.White, shadow: true, bold: true);
         var off = UIKit.Image(b, "Off", UIKit.Sprite(color), UIKit.Center, SwitchSize, Vector2.Zero, OffShade, sliced: true);
         UIKit.Image(off.Transform, "Icon", UIIcons.Get(icon), UIKit.Center, new Vector2(96f, 96f), new Vector2(-240f, 0f) + lift, Color.White.WithAlpha(0.6f));
-        UIKit.Label(off.Transform, "Caption", caption, 64f, UIKit.Center, new Vector2(360f, 100f), new Vector2(-20f, 0f) + lift, Color.White.WithAlpha(0.75f),
+        UIKit.Label(off.Transform, "Caption", caption, 64f, UIKit.Center, new Vector2(360f, 100f), new Vector2(10f, 0f) + lift, Color.White.WithAlpha(0.75f),
             bold: true, alignment: UIAlignment.MiddleLeft);
         UIKit.Label(off.Transform, "Off", "Off", 56f, UIKit.Center, new Vector2(140f, 100f), new Vector2(230f, 0f) + lift, Color.White, shadow: true, bold: true);
         return button.Owner.AddComponent<SettingsButtonUI>(s => s.Setup(off.Owner));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Routines;
@@ -73,7 +74,7 @@ public sealed partial class SettingsUI : PopupUI
     public override void Show(bool animated)
     {
         _animation.Stop();
-        _card.LocalScale = System.Numerics.Vector3.One;
+        _card.LocalScale = Vector3.One;
         _cardGroup.Alpha = 1f;
         base.Show(animated);
     }

@@ -10,6 +10,7 @@ namespace Zolva.UI;
 
 public sealed partial class DefeatUI
 {
+    private static readonly Vector2 CardSize = new(860f, 1520f);
     /// <summary>The board's photograph keeps the level camera's 9:16.</summary>
     private static readonly Vector2 PhotoSize = new(396f, 704f);
 
@@ -18,9 +19,9 @@ public sealed partial class DefeatUI
     {
         var t = root.Transform;
         UIKit.Dim(t, 0.6f);
-        var card = UIKit.Image(t, "Card", UIKit.Sprite(UIArt.POPUP_FRAME), UIKit.Center, new Vector2(860f, 1520f), new Vector2(0f, 30f), sliced: true);
+        var card = UIKit.Image(t, "Card", UIKit.Sprite(UIArt.POPUP_FRAME), UIKit.Center, CardSize, new Vector2(0f, 30f), sliced: true);
         var c = card.Transform;
-        UIKit.Label(c, "Title", "Game over", 100f, UIKit.Center, new Vector2(760f, 140f), new Vector2(0f, 652f), Color.White, shadow: true, bold: true);
+        UIKit.Ribbon(c, "Game over", CardSize.Y);
 
         var photo = UIKit.Image(c, "Photo", UIKit.Sprite(UIArt.PANEL), UIKit.Center, PhotoSize + new Vector2(56f, 56f), new Vector2(0f, 196f), sliced: true);
         photo.Transform.LocalRotation = -3f;

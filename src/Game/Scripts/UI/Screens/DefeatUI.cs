@@ -2,7 +2,9 @@ using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Engine.UI.Text;
+using Zolva.Managers;
 using Zolva.UI.Layout;
+using static Zolva.Managers.BoostersManager;
 
 namespace Zolva.UI;
 
@@ -46,15 +48,17 @@ public sealed partial class DefeatUI : ScreenUI
     public override void OnShowed()
     {
         base.OnShowed();
-        // Seam: no revive at all when the boosters manager says no brush can be used now, once boosters exist.
-        _reviveButton.Owner.SetActive(_revivesUsed < Services.Remote.RemoteConfigData.RevivesCount);
+        // The revive clears fruits with a free brush: without anything the brush could sweep, there is no revive.
+        var canBrush = BoostersManager.IsBoosterCanBeUsed(BoosterType.Brush, out _);
+        _reviveButton.Owner.SetActive(canBrush && _revivesUsed < Services.Remote.RemoteConfigData.RevivesCount);
     }
 
     public void Revive()
     {
         _revivesUsed++;
         GameSequence.Instance.Revive();
-        // Seam: the boosters manager adds one brush and activates a brush at once here, once boosters exist.
+        BoostersManager.AddBooster(BoosterType.Brush, 1);
+        BoostersManager.ActivateBooster(BoosterType.Brush, out _);
     }
 
     public void SetScore(int score) => _scoreText.Text = score.ToString();

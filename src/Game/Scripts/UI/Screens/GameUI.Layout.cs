@@ -70,7 +70,8 @@ public sealed partial class GameUI
     {
         var block = UIKit.Rect(parent, "Score", UIKit.Top, new Vector2(480f, 200f), new Vector2(0f, -232f));
         var b = block.Transform;
-        var value = UIKit.Label(b, "Value", "0", 128f, UIKit.Center, new Vector2(480f, 140f), new Vector2(0f, 26f), Color.White, shadow: true, bold: true);
+        var value = UIKit.Label(b, "Value", "0", 128f, UIKit.Center, new Vector2(480f, 140f), new Vector2(0f, 26f), UIPalette.Frame, shadow: true, bold: true,
+            rim: true);
         UIKit.Image(b, "Crown", UIIcons.Get(UIIcons.CROWN), UIKit.Center, new Vector2(60f, 60f), new Vector2(-62f, -64f));
         var best = UIKit.Label(b, "Best", " 0", 48f, UIKit.Center, new Vector2(260f, 64f), new Vector2(98f, -64f), UIPalette.Ink, bold: true,
             alignment: UIAlignment.MiddleLeft);

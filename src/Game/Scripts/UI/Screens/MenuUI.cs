@@ -1,6 +1,7 @@
 using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.UI.Text;
+using Zolva.Managers;
 using Zolva.Tweens;
 using Zolva.UI.Layout;
 
@@ -69,7 +70,7 @@ public sealed partial class MenuUI : ScreenUI
     {
         if (!_canLoadLevel) return;
         _canLoadLevel = false;
-        // Seam: the challenge manager sets up the current challenge here once challenges exist.
+        ChallengeManager.Init();
         Services.Game.LoadNextLevel();
     }
 

@@ -1,0 +1,111 @@
+using Zolva.Managers;
+using static Zolva.Managers.BoostersManager;
+
+namespace Zolva.Meta;
+
+using Storages = Zolva.Storages.Storages;
+
+/// <summary>
+/// What a booster button of the game screen carries out: when its kind unlocks, what a tap does, and the
+/// restock by a rewarded advertisement. The button only shows the outcome.
+/// </summary>
+public static class BoosterButtonRules
+{
+    public enum UnlockState
+    {
+        /// <summary>Switched off for this game: the button does nothing.</summary>
+        Unavailable,
+        Locked,
+        Unlocked,
+    }
+
+    public enum TapResult
+    {
+        Deactivated,
+        Activated,
+        /// <summary>No stock: the restock popup is to be shown (<c>OnBoosterPopupOpen</c> is raised).</summary>
+        RestockOffered,
+        /// <summary>The booster cannot be used now: its error message is to be shown.</summary>
+        Refused,
+    }
+
+    private static GameStorageData Game => Storages.Get<GameStorage>().Data;
+
+    /// <summary>
+    /// Each time the button is enabled and on a new meta level. A kind shows unlocked once the current mode's
+    /// level is reached; it unlocks for good, with one booster given if the stock is empty, once either mode's
+    /// level is reached while it can be used.
+    /// </summary>
+    public static UnlockState RefreshUnlock(BoosterType boosterType)
+    {
+        if (!IsBoosterAvailable(boosterType)) return UnlockState.Unavailable;
+        var game = Game;
+        if (game.UnlockedBoosters.Contains(boosterType)) return UnlockState.Unlocked;
+
+        var data = GetBoosterData(boosterType)!;
+        var endlessReached = MetaLevel >= data.UnlockOnEndlessLevel;
+        var adventureReached = game.ChallengeLevel >= data.UnlockOnAdventureLevel;
+        if ((endlessReached || adventureReached) && IsBoosterCanBeUsed(boosterType, out _))
+        {
+            UnlockForGood(game, boosterType);
+            return UnlockState.Unlocked;
+        }
+        var shown = IsEndless ? endlessReached : adventureReached;
+        return shown ? UnlockState.Unlocked : UnlockState.Locked;
+    }
+
+    /// <summary>The lock label, with the level of the current mode.</summary>
+    public static string GetLockLabel(BoosterType boosterType)
+    {
+        var data = GetBoosterData(boosterType)!;
+        return string.Format("Level {0}", IsEndless ? data.UnlockOnEndlessLevel : data.UnlockOnAdventureLevel);
+    }
+
+    /// <summary>A tap on the button; <paramref name="isLocked"/> is what the button shows.</summary>
+    public static TapResult Tap(BoosterType boosterType, bool isLocked, out string errorMessage)
+    {
+        errorMessage = "";
+        if (isLocked || IsBoosterActivated(boosterType))
+        {
+            DeactivateBooster(boosterType);
+            return TapResult.Deactivated;
+        }
+        if (GetBoosterAvailableCount(boosterType) >= 1)
+        {
+            ActivateBooster(boosterType, out _);
+            return TapResult.Activated;
+        }
+        if (!IsBoosterCanBeUsed(boosterType, out errorMessage)) return TapResult.Refused;
+        GameEvents.OnBoosterPopupOpen.Invoke();
+        return TapResult.RestockOffered;
+    }
+
+    /// <summary>
+    /// The restock popup's advertisement: watched to the end, it adds the kind's purchase count, raises
+    /// <c>OnBoosterBuyed</c> and then <paramref name="onRestocked"/> (the popup repeats the tap there).
+    /// False when no advertisement could start.
+    /// </summary>
+    public static bool WatchAdToRestock(BoosterType boosterType, Action? onRestocked = null)
+    {
+        var data = GetBoosterData(boosterType)!;
+        return Services.Ads.ShowRewarded(data.AdPlace, rewarded =>
+        {
+            if (!rewarded) return;
+            AddBooster(boosterType, data.DefaultPurchaseCount);
+            GameEvents.OnBoosterBuyed.Invoke(boosterType);
+            onRestocked?.Invoke();
+        });
+    }
+
+    private static void UnlockForGood(GameStorageData game, BoosterType boosterType)
+    {
+        game.UnlockedBoosters.Add(boosterType);
+        Storages.Save<GameStorage>();
+        if (GetBoosterAvailableCount(boosterType) <= 0) AddBooster(boosterType, 1);
+        // Seam: request the hammer, brush and shake tutorials here once the tutorial service offers requests.
+    }
+
+    private static bool IsEndless => Services.Game.GameMode == GameModes.Endless;
+
+    private static int MetaLevel => Storages.Get<MetaStorage>().Data.Level;
+}
