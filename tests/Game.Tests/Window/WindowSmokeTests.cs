@@ -17,6 +17,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("fruitfall-smoke-").FullName;
 
     [Theory]
+    [InlineData("")] // a normal start: splash, then the menu
     [InlineData("--showcase")]
     [InlineData("--scene 5")]
     public void Executable_runs_in_a_window_and_draws_its_frames(string start)
@@ -34,7 +35,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
         var (exitCode, log) = Run(xvfbRun, [
             "-a", DotnetHost(), game,
-            .. start.Split(" "), "--frames", Frames.ToString(), "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"),
+            .. start.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--frames", Frames.ToString(), "--screenshot", screenshot, "--data-dir", Path.Combine(_folder, "data"),
         ]);
         output.WriteLine(log);
 
