@@ -62,6 +62,15 @@ public class BoardBoosterTests : IDisposable
         border.IsActive = false;
         Assert.True(IsBoosterAvailable(BoosterType.Brush));
 
+        ChallengeManager.Init(new ChallengeData());
+        try
+        {
+            Assert.False(IsBoosterAvailable(BoosterType.Brush)); // never in a challenge
+        }
+        finally
+        {
+            ChallengeManager.DeInit();
+        }
         Services.Remote.RemoteConfigData.EnableBrushBooster = false;
         Assert.False(IsBoosterAvailable(BoosterType.Brush));
     }

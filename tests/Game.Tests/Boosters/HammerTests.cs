@@ -21,6 +21,8 @@ public class HammerTests : IDisposable
 
         Assert.False(Services.Input.Enabled); // the strike may not be interrupted
         Assert.False(target.IsDestroyed);
+        var hammer = Assert.Single(_board.Level.Engine.Scenes.ActiveScene!.RootObjects, o => o.Name.StartsWith("TestHammer"));
+        Assert.Equal(new Vector3(0f, -2f, -1f), hammer.Transform.Position);
         _board.Level.StepSeconds(BoosterBoard.ApplyDelay + 0.05f);
 
         Assert.True(target.IsDestroyed);
@@ -30,6 +32,8 @@ public class HammerTests : IDisposable
         Assert.False(IsBoosterActivated(BoosterType.Hammer));
         Assert.Equal(0, GetBoosterAvailableCount(BoosterType.Hammer));
         Assert.Equal(["Activated Hammer", "HammerUsed", "Used Hammer"], _board.Events);
+        _board.Level.StepSeconds(2f);
+        Assert.True(hammer.IsDestroyed);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class BrushBooster : BoosterBase
     /// <summary>Offered once the top border has warned in this run of the application, and never in a challenge.</summary>
     public override bool IsAvailable()
     {
-        if (!Remote.EnableBrushBooster || IsChallengeSetUp) return false;
+        if (!Remote.EnableBrushBooster || ChallengeManager.IsInited) return false;
         if (LevelTopBorder.Instance is { IsActive: true }) _onesBeenEnabled = true;
         return _onesBeenEnabled;
     }
@@ -61,7 +61,4 @@ public sealed class BrushBooster : BoosterBase
     }
 
     private static bool IsToSweep(DroppableBase fruit) => fruit.CanMerge && fruit.Data.Level < Remote.BrushBoosterClearUpToLevel;
-
-    // Seam: ChallengeManager.IsInited once challenges exist.
-    private static bool IsChallengeSetUp => false;
 }

@@ -26,14 +26,16 @@ public static class BoostersManager
 
     private static readonly MetaConfig _builtInConfig = new();
     private static Dictionary<BoosterType, BoosterBase> _boosters = CreateBoosters();
+    private static bool _missingConfigLogged;
 
-    /// <summary>The booster tuning; an unreadable asset falls back to the built-in defaults.</summary>
+    /// <summary>The booster tuning; an unreadable asset falls back to the built-in defaults, said once.</summary>
     internal static MetaConfig Config
     {
         get
         {
             if (Configs.Get<MetaConfig>() is { } config) return config;
-            Debug.LogError("MetaConfig could not be read; the boosters use their built-in defaults.");
+            if (!_missingConfigLogged) Debug.LogError("MetaConfig could not be read; the boosters use their built-in defaults.");
+            _missingConfigLogged = true;
             return _builtInConfig;
         }
     }
