@@ -3,12 +3,32 @@ using Fruitfall.Engine.Loop;
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// The desktop stand-in for the publisher SDK. It has no servers to wait for, so it is ready at once;
-/// its per-game configuration comes from <see cref="RemoteConfigFile"/>.
+/// The desktop stand-in for the publisher SDK. It has no servers to reach, but it takes as long to get ready as a
+/// quick real one would, so the splash is seen and the first seconds' warm-up happens behind it; its per-game
+/// configuration comes from <see cref="RemoteConfigFile"/>.
 /// </summary>
 public static partial class PublisherSdk
 {
-    public static bool IsInitialized => true;
+    private static GameEngine? _askedBy;
+    private static double _firstAskedAt;
+
+    /// <summary>Real seconds from the first readiness question of a run until the stand-in reports itself ready.</summary>
+    public static float InitializeSeconds { get; set; } = 1.5f;
+
+    public static bool IsInitialized
+    {
+        get
+        {
+            var engine = GameEngine.Current;
+            var now = engine.Time.RealSinceStart;
+            if (_askedBy != engine)
+            {
+                _askedBy = engine;
+                _firstAskedAt = now;
+            }
+            return now - _firstAskedAt >= InitializeSeconds;
+        }
+    }
 
     /// <summary>The five remote texts, read afresh from the data directory.</summary>
     public static PublisherGameConfig GetGameConfig() => RemoteConfigFile.Read(GameEngine.Current.App.DataDirectory);

@@ -1,11 +1,10 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fruitfall.Engine.Objects;
-using Fruitfall.Engine.Physics;
 using Fruitfall.Game.Tests.Gameplay;
 using Fruitfall.Scenes.Level;
 using Zolva.Configs;
 using Zolva.Managers;
+using Zolva.Meta;
 using Zolva.Storages;
 using static Zolva.Managers.BoostersManager;
 
@@ -24,8 +23,6 @@ public sealed class BoosterBoard : IDisposable
     /// <summary>The fruit level the extra fruit serves: the remote's new-fruit level less one.</summary>
     public const int LastUnlockedFruit = 3;
 
-    private const string RainbowVisual = "TestRainbow";
-    private const string HammerVisual = "TestHammer";
     private const string Remote =
         "{\"EnableShakeBooster\":true,\"EnableJuicyStartBooster\":true,\"EnableDynamiteBooster\":true,\"NewFruitPopUpShowAfterLevel\":4}";
 
@@ -34,10 +31,10 @@ public sealed class BoosterBoard : IDisposable
         Level = new LevelHarness(remoteConfigData: remoteConfigData);
         var engine = Level.Engine;
         Meta.HammerBoosterData.ApplyDelay = ApplyDelay;
-        Meta.HammerBoosterData.HammerVisual = HammerVisual;
+        Meta.HammerBoosterData.HammerVisual = BoosterArt.HammerVisualName;
         Meta.HammerBoosterData.UnlockOnEndlessLevel = 2;
         Meta.HammerBoosterData.UnlockOnAdventureLevel = 3;
-        Meta.RainbowBoosterData.RainbowVisual = RainbowVisual;
+        Meta.RainbowBoosterData.RainbowVisual = BoosterArt.RainbowVisualName;
         Meta.ShakeBoosterData.Duration = ShakeSeconds;
         Meta.ShakeBoosterData.GravityScale = ShakeGravity;
         Meta.ShakeBoosterData.CollidersScale = 0.9f;
@@ -48,13 +45,8 @@ public sealed class BoosterBoard : IDisposable
         Meta.DynamiteBoosterData.ExplosionEffect = DynamiteArt.ExplosionName;
         engine.Resources.Register(nameof(MetaConfig), Meta);
         Configs.Clear();
+        // The game's own art: the rainbow fruit, the hammer and the dynamite.
         FruitArt.Register(engine);
-        engine.Resources.Register(RainbowVisual, new Template(RainbowVisual, root =>
-        {
-            root.CreateChild("Collider").AddComponent<CircleCollider2D>(c => c.Radius = 0.3f);
-            root.AddComponent<DroppableVisual>(v => v.MergeForceRadius = 0.6f);
-        }));
-        engine.Resources.Register(HammerVisual, new Template(HammerVisual, _ => { }));
         BoostersManager.Reset();
 
         GameEvents.OnBoosterActivated += type => Events.Add("Activated " + type);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zolva.Meta;
 using static Zolva.Managers.BoostersManager;
 
 namespace Fruitfall.Game.Tests.Boosters;
@@ -21,7 +22,7 @@ public class HammerTests : IDisposable
 
         Assert.False(Services.Input.Enabled); // the strike may not be interrupted
         Assert.False(target.IsDestroyed);
-        var hammer = Assert.Single(_board.Level.Engine.Scenes.ActiveScene!.RootObjects, o => o.Name.StartsWith("TestHammer"));
+        var hammer = Assert.Single(_board.Level.Engine.Scenes.ActiveScene!.RootObjects, o => o.Name.StartsWith(BoosterArt.HammerVisualName));
         Assert.Equal(new Vector3(0f, -2f, -1f), hammer.Transform.Position);
         _board.Level.StepSeconds(BoosterBoard.ApplyDelay + 0.05f);
 

@@ -1,5 +1,6 @@
 using Fruitfall.Engine.Diagnostics;
 using Fruitfall.Engine.Loop;
+using Fruitfall.Platform;
 using Zolva.Configs;
 using Zolva.Storages;
 
@@ -25,6 +26,7 @@ public sealed class FreshGame : IDisposable
         Configs.Clear();
         Storages.Reset();
         Debug.Reset();
+        PublisherSdk.InitializeSeconds = 0f;
         Debug.Output = Log;
         EventsService.CollectEvents();
         Engine = new GameEngine(new EngineSettings { AssetsRoot = AssetsRoot, DataDirectory = DataDirectory });

@@ -1,4 +1,5 @@
 using Fruitfall.Game.Tests.Framework;
+using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Tests.Startup;
 
@@ -29,11 +30,18 @@ public class StartupTests : IDisposable
         _game.Dispose();
     }
 
-    [Fact]
-    public void A_normal_start_goes_through_the_splash_to_the_menu_once_remote_data_is_in()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_normal_start_goes_through_the_splash_to_the_menu_once_remote_data_is_in(float sdkReadyAfterSeconds)
     {
+        PublisherSdk.InitializeSeconds = sdkReadyAfterSeconds;
         GameStartup.Prepare(_game.Engine);
         Assert.True(GameStartup.Open(_game.Engine, EngineConstants.BOOTSTRAP_LEVEL_INDEX));
+
+        // The splash stays up, without a time limit of its own, until the remote data has been read.
+        _game.Step(Math.Max((int)(sdkReadyAfterSeconds * 60f) - 1, 5));
+        Assert.Equal(EngineConstants.SPLASH_LEVEL_INDEX, Services.Scene.CurrentBuildIndex);
         _game.Step(60);
 
         Assert.Equal(

@@ -30,6 +30,7 @@ public static class FruitArt
         }
         MergeParticleArt.Register(engine, art);
         DynamiteArt.Register(engine, art);
+        Zolva.Meta.BoosterArt.Register(engine, art);
     }
 
     /// <summary>Every texture the fruits share or own.</summary>

@@ -77,5 +77,7 @@ public sealed class HammerBooster : BoosterBase
         }
         var hammer = template.Instantiate(fruitPosition with { Z = fruitPosition.Z - 1f }, 0f);
         hammer.AddComponent<EffectLifetime>(lifetime => lifetime.Seconds = VisualLifetime);
+        // The head lands as the fruit breaks.
+        if (hammer.GetComponentInChildren<HammerSwing>(false) is { } swing) swing.SwingSeconds = MetaData.HammerBoosterData.ApplyDelay;
     }
 }
