@@ -26,6 +26,12 @@ public sealed class InputState
     private bool _hasRealTouches;
 
     public bool MouseActsAsTouch { get; set; } = true;
+
+    /// <summary>
+    /// A scripted player (an autoplay bot): runs at the start of every frame, after the backend wrote the real
+    /// devices, and may overwrite the raw state, so what it writes is what the frame sees.
+    /// </summary>
+    public Action<InputState>? Driver { get; set; }
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -70,6 +76,7 @@ public sealed class InputState
     /// <summary>Called by the loop at the start of every frame.</summary>
     public void BeginFrame()
     {
+        Driver?.Invoke(this);
         Array.Copy(_keys, _keysPrevious, _keys.Length);
         Array.Copy(_keysRaw, _keys, _keys.Length);
         Array.Copy(_mouse, _mousePrevious, _mouse.Length);

@@ -26,6 +26,7 @@ internal static class CommandLine
           --scene NAME|INDEX  open that scene directly (development)
           --showcase          open the visual test scene
           --stats             print frame times when quitting
+          --autoplay          let a scripted player play (with --seed for a repeatable game)
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -44,6 +45,7 @@ internal static class CommandLine
                 case "--headless": options = options with { Headless = true }; break;
                 case "--stats": options = options with { Stats = true }; break;
                 case "--showcase": options = options with { Showcase = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out _)) return Fail(options, "--data-dir needs a folder.");
                     break;

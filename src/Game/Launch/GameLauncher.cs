@@ -1,4 +1,5 @@
 using Fruitfall.Engine.Loop;
+using Fruitfall.Launch.Autoplay;
 using Fruitfall.Scenes.Showcase;
 
 namespace Fruitfall.Launch;
@@ -23,8 +24,10 @@ internal static class GameLauncher
     {
         if (options.Showcase) return engine.Scenes.Load(ShowcaseScene.BuildIndex);
         GameStartup.Prepare(engine);
-        if (options.Scene is not { } scene) return GameStartup.Open(engine, EngineConstants.BOOTSTRAP_LEVEL_INDEX);
-        var index = int.TryParse(scene, out var number) ? number : engine.Scenes.IndexOf(scene);
-        return GameStartup.Open(engine, index);
+        var index = options.Scene is not { } scene ? EngineConstants.BOOTSTRAP_LEVEL_INDEX
+            : int.TryParse(scene, out var number) ? number : engine.Scenes.IndexOf(scene);
+        if (!GameStartup.Open(engine, index)) return false;
+        if (options.Autoplay) AutoplaySetup.Attach(engine, options.Seed ?? AutoplaySetup.DefaultSeed);
+        return true;
     }
 }

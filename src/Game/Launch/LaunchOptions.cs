@@ -8,6 +8,8 @@ internal sealed record LaunchOptions
     public bool Headless { get; init; }
     public bool Stats { get; init; }
     public bool Showcase { get; init; }
+    /// <summary>A scripted player plays through the pointer, from the menu on, instead of the person at the mouse.</summary>
+    public bool Autoplay { get; init; }
     public int? Seed { get; init; }
 
     /// <summary>Quit after this many frames; 0 runs until the player quits.</summary>

@@ -1,4 +1,5 @@
 using Fruitfall.Engine.Loop;
+using Zolva.Configs;
 
 namespace Fruitfall.Platform;
 
@@ -18,14 +19,37 @@ public static partial class PublisherSdk
     /// </summary>
     public static GdprApplicability IsGdprApplicable() => GdprApplicability.Applies;
 
-    /// <summary>The stand-in collects nothing personal beyond the local analytics file; the withdrawal is written to the log.</summary>
-    public static void RevokeGdprConsent() => Debug.Log("Plover: consent withdrawn");
+    /// <summary>Whether the player's consent is on record (see <see cref="ConsentFile"/>).</summary>
+    public static bool HasGdprConsent() => ConsentFile.IsGiven(DataDirectory);
 
-    /// <summary>The stand-in has no support site to open; the request is only written to the log.</summary>
-    public static void OpenSupportPage(string text) => Debug.Log("Plover: support page requested" + (text.Length > 0 ? ": " + text : ""));
+    /// <summary>Puts the player's consent on record, as the publisher's consent prompt does when accepted.</summary>
+    public static void GiveGdprConsent()
+    {
+        if (ConsentFile.Give(DataDirectory)) Debug.Log("Plover: consent given");
+    }
+
+    public static void RevokeGdprConsent()
+    {
+        if (ConsentFile.Clear(DataDirectory)) Debug.Log("Plover: consent withdrawn");
+    }
+
+    /// <summary>The configured support address, as written in the platform configuration.</summary>
+    public static string SupportPageAddress => Configs.Get<PlatformConfig>()?.SupportUrl ?? PlatformConfig.DEFAULT_SUPPORT_URL;
+
+    /// <summary>
+    /// Opens the support page in the browser; when it comes back <see cref="SupportPageOutcome.AddressShown"/> the
+    /// caller shows <see cref="SupportPageAddress"/> to the player instead.
+    /// </summary>
+    public static SupportPageOutcome OpenSupportPage(string text)
+    {
+        Debug.Log("Plover: support page requested" + (text.Length > 0 ? ": " + text : ""));
+        return SupportPage.Open(SupportPageAddress, GameEngine.Current.App.IsHeadless);
+    }
 
     /// <summary>The desktop has no store to rate the game in; the request is only written to the log.</summary>
     public static void ShowRateUs() => Debug.Log("Plover: rate-the-app requested");
 
     public static string GetBuildVersion() => GameEngine.Current.App.Version;
+
+    private static string DataDirectory => GameEngine.Current.App.DataDirectory;
 }

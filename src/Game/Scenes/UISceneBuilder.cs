@@ -6,6 +6,7 @@ using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Engine.UI.Pointer;
 using Zolva.UI;
 using Zolva.UI.Art;
+using Zolva.UI.Desktop;
 
 namespace Fruitfall.Scenes;
 
@@ -43,6 +44,7 @@ public sealed class UISceneBuilder : SceneBuilder
             controller.Transition = transition;
         });
         root.AddComponent<UIService>();
+        root.AddComponent<DesktopHabits>();
         Fruitfall.Platform.Ads.AdStage.Create();
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Fruitfall.Engine.Routines;
 using Zolva.Levels;
 using Zolva.Managers;
@@ -9,6 +10,11 @@ public sealed partial class GameSequence
 {
     // The zone's re-arm: its trigger off and on again, and the step that reports the fruits inside.
     private const int ZoneSettleSteps = GameZone.RearmPhysicsSteps + 2;
+
+    // More fruits than the box holds of the smallest kind, and a distance far past any wall: a save beyond
+    // either was not written by a game in play, and would only choke the physics.
+    private const int MaxRestoredFruits = 200;
+    private const float MaxRestoredDistance = 100f;
 
     /// <summary>
     /// False while restored fruits are still appearing and the zone has not yet reported them inside; the save
@@ -31,16 +37,27 @@ public sealed partial class GameSequence
     {
         var saved = Storages.Get<GameStorage>().Data.FruitsSaveData;
         var levels = Config.Droppables.Length;
-        var restored = new List<DroppableBase>(saved.Count);
+        var restored = new List<DroppableBase>(Math.Min(saved.Count, MaxRestoredFruits));
         for (var i = 0; i < saved.Count; i++)
         {
+            if (restored.Count == MaxRestoredFruits)
+            {
+                Debug.LogError($"The saved board holds {saved.Count} fruits; only the first {MaxRestoredFruits} that could be put back are.");
+                break;
+            }
             var level = saved[i].FruitId;
             if ((uint)level >= (uint)levels)
             {
                 Debug.LogError($"Saved fruit {i} has level {level}, outside the fruit table; it is left out.");
                 continue;
             }
-            var droppable = CreateDroppable(level, saved[i].Position.GetVector3(), false);
+            var position = saved[i].Position.GetVector3();
+            if (!IsRestorable(position))
+            {
+                Debug.LogError($"Saved fruit {i} lies at {position}, not a place on the board; it is left out.");
+                continue;
+            }
+            var droppable = CreateDroppable(level, position, false);
             droppable.Freeze();
             restored.Add(droppable);
         }
@@ -52,4 +69,8 @@ public sealed partial class GameSequence
         yield return new WaitForFixedUpdates(ZoneSettleSteps);
         BoardRestored = true;
     }
+
+    // Written this way round so NaN fails too.
+    private static bool IsRestorable(Vector3 position) =>
+        MathF.Abs(position.X) <= MaxRestoredDistance && MathF.Abs(position.Y) <= MaxRestoredDistance && MathF.Abs(position.Z) <= MaxRestoredDistance;
 }

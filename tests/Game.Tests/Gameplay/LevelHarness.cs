@@ -19,13 +19,16 @@ public sealed class LevelHarness : IDisposable
     public const int TopLevel = 4;
     public const string BurstEffect = "TestBurstBig";
 
-    private readonly FreshGame _game = new();
+    private readonly FreshGame _game;
 
     /// <param name="configure">Changes to the game configuration.</param>
     /// <param name="remoteConfigData">The remote settings as the publisher would send them (a JSON object), or none.</param>
     /// <param name="beforeOpen">Runs on the prepared engine (its events made) just before the level scene opens.</param>
-    public LevelHarness(Action<JsonObject>? configure = null, string? remoteConfigData = null, Action<Fruitfall.Engine.Loop.GameEngine>? beforeOpen = null)
+    /// <param name="dataDirectory">A data directory of the caller's that outlives the harness, for a program started again.</param>
+    public LevelHarness(Action<JsonObject>? configure = null, string? remoteConfigData = null, Action<Fruitfall.Engine.Loop.GameEngine>? beforeOpen = null,
+        string? dataDirectory = null)
     {
+        _game = new FreshGame(dataDirectory: dataDirectory);
         ServicesEvents.Reset();
         Bootstrap.Reset();
         ServicesEvents.OnInit += () => Lifecycle.Add("Init");

@@ -17,11 +17,11 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--fullscreen", "--no-audio", "--seed", "-7", "--headless", "--frames", "120", "--screenshot", "shot.png",
-            "--scene", "Menu", "--showcase", "--stats", "--data-dir", "saves",
+            "--scene", "Menu", "--showcase", "--stats", "--data-dir", "saves", "--autoplay",
         ]);
         Assert.Equal(CommandLineAction.Run, result.Action);
         var o = result.Options;
-        Assert.True(o.Fullscreen && o.NoAudio && o.Headless && o.Showcase && o.Stats);
+        Assert.True(o.Fullscreen && o.NoAudio && o.Headless && o.Showcase && o.Stats && o.Autoplay);
         Assert.Equal((-7, 120, "shot.png", "Menu"), (o.Seed, o.Frames, o.ScreenshotPath, o.Scene));
     }
 
@@ -44,6 +44,7 @@ public class CommandLineTests
     [InlineData("--screenshot --frames 3", "Fail")]
     [InlineData("--scene", "Fail")]
     [InlineData("--headless extra", "Fail")]    // stray words are not silently ignored
+    [InlineData("--autoplay 3", "Fail")]        // a flag takes no value
     public void Commands_and_refusals(string args, string expectedAction)
     {
         var expected = Enum.Parse<CommandLineAction>(expectedAction);

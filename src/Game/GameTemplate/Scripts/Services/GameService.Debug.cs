@@ -1,5 +1,6 @@
 using System.Collections;
 using Fruitfall.Engine.Input;
+using Zolva.UI;
 
 public sealed partial class GameService
 {
@@ -13,11 +14,18 @@ public sealed partial class GameService
         {
             if (DebugKeyHeld(input))
             {
-                // Seam: toggle the developer popup here (hide it when its object is active, else show it) once it exists.
+                ToggleDebugPopup();
                 while (DebugKeyHeld(input)) yield return null;
             }
             yield return null;
         }
+    }
+
+    private static void ToggleDebugPopup()
+    {
+        var popup = Services.UI.GetPopup<DebugUI>();
+        if (popup.ActiveSelf) popup.Hide(false);
+        else Services.UI.ShowPopup<DebugUI>();
     }
 
     private static bool DebugKeyHeld(InputState input) => input.TouchCount >= DEBUG_TOUCHES || input.GetKey(Key.D);

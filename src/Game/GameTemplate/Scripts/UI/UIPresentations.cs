@@ -14,5 +14,6 @@ public static class UIPresentations
         UITemplates.Register<WalletUI>(resources, WalletUI.Build);
         UITemplates.Register<ComboUI>(resources, ComboUI.Build);
         UITemplates.Register<SettingsUI>(resources, SettingsUI.Build);
+        UITemplates.Register<DebugUI>(resources, DebugUI.Build);
     }
 }

@@ -39,6 +39,9 @@ public sealed class ScoreUI : Entity
     {
         GameEvents.OnScoreUpdated += OnScoreUpdated;
         GameEvents.OnLevelStarted += ResetScore;
+        // A game started from the menu begins before its screen is shown, so that start never reached us.
+        _currentBestScore = _updatingBestScore = Math.Max(Stored.BestScore, _updatingBestScore);
+        UpdateScore();
     }
 
     protected override void OnDisabled()

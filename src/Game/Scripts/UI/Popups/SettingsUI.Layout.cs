@@ -16,7 +16,7 @@ public sealed partial class SettingsUI
     private static readonly Vector2 SmallButtonSize = new(300f, 130f);
     private static readonly Color OffShade = Color.FromHex("#8a7a74").WithAlpha(0.92f);
 
-    /// <summary>A card over the dimmed screen: three big switches, the game buttons, the links and the version.</summary>
+    /// <summary>A card over the dimmed screen: three big switches, the game buttons, the links (with room for the support address) and the version.</summary>
     internal static void Build(SceneObject root)
     {
         var t = root.Transform;
@@ -35,9 +35,11 @@ public sealed partial class SettingsUI
         var menu = UIKit.Button<KButton>(c, "MenuButton", UIArt.BUTTON_GREEN, "Menu", UIKit.Center, SmallButtonSize, new Vector2(162f, -140f), 58f);
         var privacy = UIKit.Button<KButton>(c, "WithdrawConsentButton", UIArt.BUTTON_BLUE, "Privacy", UIKit.Center, SmallButtonSize, new Vector2(-162f, -300f), 54f);
         var support = UIKit.Button<KButton>(c, "SupportButton", UIArt.BUTTON_PURPLE, "Support", UIKit.Center, SmallButtonSize, new Vector2(162f, -300f), 54f);
+        var supportAddress = UIKit.Label(c, "SupportAddress", "", 30f, UIKit.Center, new Vector2(720f, 40f), new Vector2(0f, -384f), UIPalette.Ink, bold: true);
+        supportAddress.Owner.Transform.Parent!.Owner.SetActive(false);
         var version = UIKit.Label(c, "Version", "", 40f, UIKit.Center, new Vector2(600f, 60f), new Vector2(0f, -430f), UIPalette.Ink.WithAlpha(0.55f), bold: true);
 
-        var animation = root.AddComponent<AnimationPlayer>();
+        var animation = root.AddComponent<AnimationPlayer>(a => a.UseUnscaledTime = true);
         animation.AddClip(Disappear());
         root.AddComponent<SettingsUI>(ui =>
         {
@@ -51,6 +53,7 @@ public sealed partial class SettingsUI
             ui._supportButton = support;
             ui._closeButton = close;
             ui._versionText = version;
+            ui._supportAddressText = supportAddress;
             ui._animation = animation;
             ui._card = c;
             ui._cardGroup = cardGroup;

@@ -30,6 +30,7 @@ public sealed partial class SettingsUI : PopupUI
     private KButton _menuButton = null!;
     private KButton _closeButton = null!;
     private TextLabel _versionText = null!;
+    private TextLabel _supportAddressText = null!;
     private AnimationPlayer _animation = null!;
     private Transform _card = null!;
     private CanvasGroup _cardGroup = null!;
@@ -56,7 +57,7 @@ public sealed partial class SettingsUI : PopupUI
         _hapticButton.OnOn.AddListener(HapticOn);
         _hapticButton.OnOff.AddListener(HapticOff);
         _withdrawConsentButton.OnClick.AddListener(PublisherSdk.RevokeGdprConsent);
-        _supportButton.OnClick.AddListener(() => PublisherSdk.OpenSupportPage(""));
+        _supportButton.OnClick.AddListener(OpenSupportPage);
     }
 
     protected override void Unsubscribe() => ServicesEvents.OnInit -= UpdateOtherButtons;
@@ -132,10 +133,21 @@ public sealed partial class SettingsUI : PopupUI
     public void UpdateOtherButtons() =>
         _withdrawConsentButton.Owner.SetActive(PublisherSdk.IsGdprApplicable() == PublisherSdk.GdprApplicability.Applies);
 
+    /// <summary>Where no browser can open the page, the player can still read its address here.</summary>
+    public void OpenSupportPage()
+    {
+        var shown = PublisherSdk.OpenSupportPage("") == SupportPageOutcome.AddressShown;
+        if (shown) _supportAddressText.Text = PublisherSdk.SupportPageAddress;
+        SupportAddressBlock.SetActive(shown);
+    }
+
+    private SceneObject SupportAddressBlock => _supportAddressText.Transform.Parent!.Owner;
+
     private IEnumerator CloseRoutine()
     {
         _animation.Play(_DISAPPEAR_ANIMATION);
-        yield return Wait.Seconds(CLOSE_DELAY);
+        // Real time: the game's clock is stopped while the settings are up in a game.
+        yield return Wait.UnscaledSeconds(CLOSE_DELAY);
         OnClose?.Invoke();
         SetActive(false);
     }

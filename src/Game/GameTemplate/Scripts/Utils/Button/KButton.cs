@@ -34,6 +34,9 @@ public class KButton : UIButton, ITweenable
     public AnimationData PointerDown = new();
     public AnimationData PointerUp = new();
     public AnimationData PointerClick = new();
+    /// <summary>The mouse resting over the button: a gentle swell, undone when it leaves.</summary>
+    public AnimationData PointerEnter = new() { TargetValue = 1.04f, AnimationTime = 0.12f };
+    public AnimationData PointerExit = new() { TargetValue = 1f, AnimationTime = 0.12f };
     /// <summary>Above 0: the click fires this many real seconds after the tap, and taps meanwhile are ignored.</summary>
     public float ClickDelayInS;
     /// <summary>The click fires on touch-down instead of on release.</summary>
@@ -60,6 +63,10 @@ public class KButton : UIButton, ITweenable
         Clicked = false;
         base.OnDisabled();
     }
+
+    protected override void OnPointerEnter(in UIPointerEvent e) => Animate(PointerEnter);
+
+    protected override void OnPointerExit(in UIPointerEvent e) => Animate(PointerExit);
 
     protected override void OnPointerDown(in UIPointerEvent e)
     {
@@ -122,6 +129,7 @@ public class KButton : UIButton, ITweenable
     public void Animate(AnimationData data)
     {
         if (data.AnimationTime <= 0f || !IsInteractable() || AnimationType != ButtonAnimationType.Scale) return;
-        this.TweenScale(Vector3.One * data.TargetValue, data.AnimationTime);
+        // Real time: buttons answer under a popup that has stopped the game's clock.
+        this.TweenScale(Vector3.One * data.TargetValue, data.AnimationTime).SetUpdate(UpdateType.Unscaled);
     }
 }

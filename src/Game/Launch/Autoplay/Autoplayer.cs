@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Numerics;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.UI;
+using Fruitfall.Engine.UI.Pointer;
+using Fruitfall.Platform.Ads;
+using Fruitfall.Scenes.Level;
+using Zolva.Configs;
+using Zolva.UI;
+
+namespace Fruitfall.Launch.Autoplay;
+
+/// <summary>
+/// A scripted player that plays like a person, only through the pointer: it presses Play in the menu, aims each fruit
+/// with a drag and drops it after a short think, revives once per game through the rewarded ad, restarts after the
+/// next loss, and goes on. It reads the game to decide, and never calls into it to act.
+/// </summary>
+internal sealed class Autoplayer : Component
+{
+    private const int ThinkFramesMin = 12;
+    private const int ThinkFramesMax = 40;
+    private const int HoverFrames = 6;
+    private const int PressFrames = 5;
+    private const int SteerFramesMax = 45;
+    private const int SettleFramesMax = 120;
+    /// <summary>Closer than this (world units), the aim is good enough to let go.</summary>
+    private const float AimTolerance = 0.05f;
+    /// <summary>A hand closes in on the mark over a few frames rather than jumping onto it.</summary>
+    private const float SteerGain = 0.3f;
+    private const float MaxSteerPixels = 40f;
+
+    private readonly ScriptedPointer _pointer = new();
+    private Random _random = null!;
+    private AdStage? _adStage;
+    private GameSequence? _revivedIn;
+
+    public int Seed { get; set; }
+
+    public int Drops { get; private set; }
+    public int AdsWatched { get; private set; }
+    public int Revives { get; private set; }
+    public int Restarts { get; private set; }
+
+    protected override void OnWake()
+    {
+        _random = new Random(Seed);
+        _pointer.MoveTo(new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f));
+        _pointer.Attach(Engine.Input);
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(Play());
+
+    protected override void OnDestroyed() => _pointer.Detach(Engine.Input);
+
+    private IEnumerator Play()
+    {
+        while (true)
+        {
+            if (Ad is { IsShowing: true } ad) yield return WatchAd(ad);
+            else if (UIController.Instance is not { } ui) yield return null;
+            else if (ui.IsScreen<DefeatUI>()) yield return LeaveDefeat(ui.GetScreen<DefeatUI>());
+            else if (ui.IsScreen<MenuUI>() && !ui.IsAnyPopupShowed()) yield return PressNamed(ui.GetScreen<MenuUI>(), "EndlessButton");
+            else if (ui.IsScreen<GameUI>() && WaitingFruit(out var game, out var fruit)) yield return AimAndDrop(game, fruit);
+            else yield return null;
+        }
+    }
+
+    private AdOverlay? Ad => (_adStage ??= Engine.Scenes.FindComponent<AdStage>())?.Overlay;
+
+    // ---- the board --------------------------------------------------------------------------------
+
+    private static bool WaitingFruit(out GameSequence game, out DroppableBase fruit)
+    {
+        game = GameSequence.Instance;
+        fruit = null!;
+        if (game is null || !game.SequenceBeggined || game.IsDefeated || Services.Game.SettingsOpened) return false;
+        if (game.GetCurrentDropObject is not { IsDestroyed: false } waiting) return false;
+        fruit = waiting;
+        return true;
+    }
+
+    private static bool StillWaiting(GameSequence game, DroppableBase fruit) =>
+        WaitingFruit(out var nowGame, out var nowFruit) && nowGame == game && nowFruit == fruit;
+
+    private IEnumerator AimAndDrop(GameSequence game, DroppableBase fruit)
+    {
+        yield return Frames(_random.Next(ThinkFramesMin, ThinkFramesMax));
+        if (!StillWaiting(game, fruit) || Camera.Main is not { } camera) yield break;
+
+        var target = AimChooser.Choose(game.Droppables, fruit, LevelLayout.LimiterX, _random);
+        // Pressed where the fruit hangs, halfway down the container, clear of the interface.
+        var press = camera.WorldToScreen(new Vector2(fruit.Transform.Position.X, 0f));
+        if (UISystem.For(Engine).IsPointerOverUI(press)) yield break;
+        _pointer.MoveTo(press);
+        _pointer.Press();
+        yield return null;
+
+        var pixelsPerUnit = camera.WorldToScreen(Vector2.UnitX).X - camera.WorldToScreen(Vector2.Zero).X;
+        // The game moves the fruit by the pointer's travel scaled by its drag sensitivity; this is the inverse.
+        var pointerPerFruit = ReferenceSpace.Width(Engine.Screen) / (Configs.Get<GameConfig>()?.DragSens ?? ReferenceSpace.Width(Engine.Screen));
+        for (var i = 0; i < SteerFramesMax && StillWaiting(game, fruit); i++)
+        {
+            var error = target - fruit.Transform.Position.X;
+            if (MathF.Abs(error) < AimTolerance) break;
+            var step = Math.Clamp(error * pointerPerFruit * pixelsPerUnit * SteerGain, -MaxSteerPixels, MaxSteerPixels);
+            var x = Math.Clamp(_pointer.Position.X + step, 0f, Engine.Screen.Width);
+            _pointer.MoveTo(new Vector2(x, _pointer.Position.Y));
+            yield return null;
+        }
+
+        yield return Frames(PressFrames);
+        _pointer.Release();
+        Drops++;
+        for (var i = 0; i < SettleFramesMax && GameSequence.Instance == game && game.GetCurrentDropObject == fruit; i++) yield return null;
+    }
+
+    // ---- screens and the ad -----------------------------------------------------------------------
+
+    /// <summary>Revives once per game (the board survives, the same game goes on), restarts after the next loss.</summary>
+    private IEnumerator LeaveDefeat(DefeatUI defeat)
+    {
+        if (!defeat.IsShowed())
+        {
+            yield return null;
+            yield break;
+        }
+        yield return Frames(_random.Next(ThinkFramesMin, ThinkFramesMax));
+        var revive = FindButton(defeat.Transform, "ReviveButton");
+        if (revive is not null && revive.IsInteractable() && _revivedIn != GameSequence.Instance)
+        {
+            _revivedIn = GameSequence.Instance;
+            Revives++;
+            yield return Tap(revive);
+            yield break;
+        }
+        var restart = FindButton(defeat.Transform, "RestartButton");
+        if (restart is null) yield break;
+        Restarts++;
+        yield return Tap(restart);
+    }
+
+    /// <summary>Sits out the rewarded countdown, then closes the ad with its button, before it closes by itself.</summary>
+    private IEnumerator WatchAd(AdOverlay ad)
+    {
+        while (ad.IsShowing && !ad.CountdownFinished) yield return null;
+        if (!ad.IsShowing) yield break;
+        AdsWatched++;
+        yield return Frames(_random.Next(ThinkFramesMin, ThinkFramesMax));
+        if (ad.IsShowing && ad.CloseButton.IsInteractable()) yield return Tap(ad.CloseButton);
+    }
+
+    private IEnumerator PressNamed(PanelUI panel, string name)
+    {
+        if (FindButton(panel.Transform, name) is { } button && button.IsInteractable()) yield return Tap(button);
+        else yield return null;
+    }
+
+    /// <summary>Hovers, presses and lets go over the button's middle; nothing, when something covers it (a fade, a popup).</summary>
+    private IEnumerator Tap(UIButton button)
+    {
+        var point = ReferenceSpace.ReferenceToPixel(button.UIRect.ReferenceBounds.Center, Engine.Screen);
+        _pointer.MoveTo(point);
+        yield return Frames(HoverFrames);
+        if (!IsOnTop(button, point)) yield break;
+        _pointer.Press();
+        yield return Frames(PressFrames);
+        _pointer.Release();
+        yield return Frames(_random.Next(ThinkFramesMin, ThinkFramesMax));
+    }
+
+    private bool IsOnTop(UIButton button, Vector2 point)
+    {
+        if (!button.IsInteractable() || !UISystem.For(Engine).Raycast(point, out var hit)) return false;
+        for (var t = hit.Graphic.Transform; t is not null; t = t.Parent)
+            if (t == button.Transform) return true;
+        return false;
+    }
+
+    private static UIButton? FindButton(Transform root, string name)
+    {
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.Owner.Name == name && child.Owner.ActiveInHierarchy && child.Owner.GetComponent<UIButton>() is { } button) return button;
+            if (FindButton(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    private static IEnumerator Frames(int count)
+    {
+        for (var i = 0; i < count; i++) yield return null;
+    }
+}

@@ -1,0 +1,64 @@
+using Fruitfall.Engine.Loop;
+using Fruitfall.Game.Tests.Framework;
+
+namespace Fruitfall.Game.Tests.Autoplay;
+
+/// <summary>
+/// The game as the player starts it, from the bootstrap scene through the splash, with every shipped asset and
+/// seeded fruit draws; optionally with a game stored from an earlier run.
+/// </summary>
+internal sealed class NormalStart : IDisposable
+{
+    private readonly FreshGame _game = new();
+
+    public NormalStart(string? storedGame = null)
+    {
+        CopyShippedResources(Path.Combine(_game.AssetsRoot, "Resources"));
+        if (storedGame is not null)
+        {
+            Directory.CreateDirectory(_game.DataDirectory);
+            File.WriteAllText(_game.DataFile("GameStorage.json"), storedGame);
+        }
+        ServicesEvents.Reset();
+        Bootstrap.Reset();
+        GameSequence.Random = new Random(1234);
+        GameStartup.Prepare(Engine);
+        // The events were made afresh above; at a normal start the managers hook them once, here every time.
+        Zolva.Managers.MetaManager.Subscribe();
+        Assert.True(GameStartup.Open(Engine, EngineConstants.BOOTSTRAP_LEVEL_INDEX));
+    }
+
+    public GameEngine Engine => _game.Engine;
+    public RecordingLog Log => _game.Log;
+
+    public void Step(int frames = 1) => _game.Step(frames);
+
+    /// <summary>Steps until <paramref name="done"/> holds; false when it still does not after <paramref name="maxSeconds"/>.</summary>
+    public bool StepUntil(Func<bool> done, float maxSeconds)
+    {
+        for (var frame = 0; frame < maxSeconds * 60f; frame++)
+        {
+            if (done()) return true;
+            _game.Step();
+        }
+        return done();
+    }
+
+    public void Dispose()
+    {
+        ServicesEvents.Reset();
+        Bootstrap.Reset();
+        _game.Dispose();
+    }
+
+    private static void CopyShippedResources(string target)
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "Assets", "Resources");
+        foreach (var file in Directory.EnumerateFiles(source, "*.json", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+    }
+}
