@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Fruitfall.Launch.Autoplay;
 using Zolva.UI;
 
@@ -5,20 +6,8 @@ namespace Fruitfall.Game.Tests.Autoplay;
 
 public sealed class AutoplayTests : IDisposable
 {
-    /// <summary>A stored endless game with big fruits of different levels stacked well up the container, so a few drops lose it.</summary>
-    private const string CrowdedBoard = """
-        {"Level":1,"Score":0,"FruitsSaveData":[
-          {"FruitId":10,"Position":{"x":-1.7,"y":-3.7,"z":0}},
-          {"FruitId":9,"Position":{"x":1.9,"y":-3.9,"z":0}},
-          {"FruitId":8,"Position":{"x":-2.1,"y":-1.2,"z":0}},
-          {"FruitId":7,"Position":{"x":0.1,"y":-1.4,"z":0}},
-          {"FruitId":6,"Position":{"x":2.3,"y":-1.6,"z":0}},
-          {"FruitId":5,"Position":{"x":-1.4,"y":0.5,"z":0}},
-          {"FruitId":4,"Position":{"x":1.2,"y":0.3,"z":0}}
-        ]}
-        """;
-
-    private readonly NormalStart _start = new(CrowdedBoard);
+    // Only big fruits are served, so the box fills in a few dozen drops; some still meet their twins and merge.
+    private readonly NormalStart _start = new(config => config["EndlessDropPool"] = new JsonArray(4, 5, 6, 7));
 
     public void Dispose() => _start.Dispose();
 
@@ -28,11 +17,13 @@ public sealed class AutoplayTests : IDisposable
         var player = AutoplaySetup.Attach(_start.Engine, seed: 7);
         var merges = 0;
         var defeats = 0;
+        var dropped = 0;
+        GameEvents.OnDroppableDropped += _ => dropped++;
         GameEvents.OnDroppablesMerged += _ => merges++;
         ServicesEvents.OnDefeat += _ => defeats++;
 
         Assert.True(_start.StepUntil(() => Services.UI.IsScreen<GameUI>(), 10f), "never got from the menu into a game");
-        Assert.True(_start.StepUntil(() => defeats == 1, 180f), $"the board was never lost ({player.Drops} drops)");
+        Assert.True(_start.StepUntil(() => defeats == 1, 180f), $"the board was never lost ({player.Drops} drops, {dropped} dropped, {GameSequence.Instance.Droppables.Count} on board, top {GameSequence.Instance.Droppables.Max(d => d.Transform.Position.Y)}, merges {merges})");
         Assert.True(player.Drops > 0 && merges > 0, $"{player.Drops} drops, {merges} merges before the loss");
 
         var game = GameSequence.Instance;

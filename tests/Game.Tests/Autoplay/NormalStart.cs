@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Game.Tests.Framework;
 
@@ -5,19 +6,22 @@ namespace Fruitfall.Game.Tests.Autoplay;
 
 /// <summary>
 /// The game as the player starts it, from the bootstrap scene through the splash, with every shipped asset and
-/// seeded fruit draws; optionally with a game stored from an earlier run.
+/// seeded fruit draws.
 /// </summary>
 internal sealed class NormalStart : IDisposable
 {
     private readonly FreshGame _game = new();
 
-    public NormalStart(string? storedGame = null)
+    /// <param name="configure">Changes to the shipped game configuration.</param>
+    public NormalStart(Action<JsonObject>? configure = null)
     {
         CopyShippedResources(Path.Combine(_game.AssetsRoot, "Resources"));
-        if (storedGame is not null)
+        if (configure is not null)
         {
-            Directory.CreateDirectory(_game.DataDirectory);
-            File.WriteAllText(_game.DataFile("GameStorage.json"), storedGame);
+            var file = Path.Combine(_game.AssetsRoot, "Resources", "GameConfig.json");
+            var config = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+            configure(config);
+            File.WriteAllText(file, config.ToJsonString());
         }
         ServicesEvents.Reset();
         Bootstrap.Reset();
