@@ -25,9 +25,9 @@ public class DrawListTests
     {
         var engine = new GameEngine();
         var camera = new SceneObject("camera").AddComponent<Camera>();
-        foreach (var spec in renderers.Split(' '))
+        foreach (var entry in renderers.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             var obj = new SceneObject(parts[0]);
             obj.Transform.LocalPosition = new Vector3(0f, 0f, float.Parse(parts[3]));
             obj.AddComponent<SpriteRenderer>(r =>

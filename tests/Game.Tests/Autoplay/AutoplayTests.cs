@@ -7,7 +7,7 @@ namespace Fruitfall.Game.Tests.Autoplay;
 public sealed class AutoplayTests : IDisposable
 {
     // Only big fruits are served, so the box fills in a few dozen drops; some still meet their twins and merge.
-    private readonly NormalStart _start = new(config => config["EndlessDropPool"] = new JsonArray(4, 5, 6, 7));
+    private readonly NormalStart _start = new(config => config["EndlessDropPool"] = new JsonArray(7, 8, 9));
 
     public void Dispose() => _start.Dispose();
 

@@ -3,7 +3,7 @@ using static Zolva.Managers.BoostersManager;
 namespace Zolva.Meta;
 
 /// <summary>A rainbow fruit that takes the level of the first fruit it touches and merges with it.</summary>
-public sealed class RainbowBooster : SpecialFruitBooster
+public sealed class RainbowBooster : FruitSwapBooster
 {
     protected override string VisualName => MetaData.RainbowBoosterData.RainbowVisual;
 

@@ -9,12 +9,12 @@ namespace Zolva.Meta;
 /// A booster that re-dresses the waiting fruit as a special fruit (level -1) and is spent when that fruit drops.
 /// Deactivated before the drop, it hands the player back the fruit it replaced.
 /// </summary>
-public abstract class SpecialFruitBooster : BoosterBase
+public abstract class FruitSwapBooster : BoosterBase
 {
     private readonly Action<DroppableBase> _onDropped;
     private InitData _tempDroppableData;
 
-    protected SpecialFruitBooster() => _onDropped = OnDropped;
+    protected FruitSwapBooster() => _onDropped = OnDropped;
 
     /// <summary>Resource name of the special fruit's visual template.</summary>
     protected abstract string VisualName { get; }
