@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
+using Zolva.Storages;
 
 namespace Fruitfall.Platform;
 
@@ -12,7 +12,6 @@ namespace Fruitfall.Platform;
 public static class ConsentFile
 {
     public const string FILE_NAME = "consent.json";
-    private const string TEMP_SUFFIX = ".tmp";
     private const string UNREADABLE_SUFFIX = ".unreadable-";
 
     private sealed class ConsentRecord
@@ -33,7 +32,7 @@ public static class ConsentFile
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Debug.LogError($"Privacy: '{path}' could not be read ({e.Message}); kept as '{SetAside(path)}', consent counts as not given.");
+            Debug.LogError($"Privacy: '{path}' could not be read ({e.Message}); kept as '{SafeFile.SetAside(path, UNREADABLE_SUFFIX)}', consent counts as not given.");
             return false;
         }
     }
@@ -43,18 +42,14 @@ public static class ConsentFile
     {
         var path = PathIn(dataDirectory);
         var record = new ConsentRecord { ConsentGiven = true, GivenUtc = DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture) };
-        var temp = path + TEMP_SUFFIX;
         try
         {
-            Directory.CreateDirectory(dataDirectory);
-            File.WriteAllBytes(temp, Encoding.UTF8.GetBytes(JsonSerializer.Serialize(record)));
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAllText(path, JsonSerializer.Serialize(record));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Privacy: consent could not be written to '{path}': {e.Message}");
-            TryDelete(temp);
             return false;
         }
     }
@@ -72,35 +67,6 @@ public static class ConsentFile
         {
             Debug.LogError($"Privacy: consent could not be withdrawn, '{path}' could not be removed: {e.Message}");
             return false;
-        }
-    }
-
-    private static string SetAside(string path)
-    {
-        var stamped = path + UNREADABLE_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = stamped;
-        for (var n = 2; File.Exists(aside); n++) aside = $"{stamped}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Privacy: '{path}' could not be moved aside: {e.Message}");
-            return path;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A left-over temporary file is harmless; the consent file itself is untouched.
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Fruitfall.Engine.Loop;
 
@@ -12,7 +10,6 @@ namespace Zolva.Storages;
 /// </summary>
 public static class Storages
 {
-    private const string TEMP_SUFFIX = ".tmp";
     private const string CORRUPT_SUFFIX = ".corrupt-";
 
     private static readonly Dictionary<Type, Storage> _data = new();
@@ -41,7 +38,7 @@ public static class Storages
         var path = FullPath(storage.Name);
         try
         {
-            Write(path, storage.ToJson());
+            SafeFile.WriteAllText(path, storage.ToJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
@@ -84,57 +81,8 @@ public static class Storages
         {
             // Never let the next save overwrite what the player had: keep it aside and start from defaults.
             var fresh = new T { Name = storage.Name };
-            Debug.LogError($"Storages: '{path}' could not be read ({e.Message}); kept as '{SetAside(path)}', starting from defaults.");
+            Debug.LogError($"Storages: '{path}' could not be read ({e.Message}); kept as '{SafeFile.SetAside(path, CORRUPT_SUFFIX)}', starting from defaults.");
             return fresh;
-        }
-    }
-
-    private static string SetAside(string path)
-    {
-        var stamped = path + CORRUPT_SUFFIX + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = stamped;
-        for (var n = 2; File.Exists(aside); n++) aside = $"{stamped}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Storages: '{path}' could not be moved aside: {e.Message}");
-            return path;
-        }
-    }
-
-    private static void Write(string path, string json)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + TEMP_SUFFIX;
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(json));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The temporary file is harmless; the original save is untouched.
         }
     }
 

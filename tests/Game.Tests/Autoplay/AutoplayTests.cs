@@ -6,8 +6,13 @@ namespace Fruitfall.Game.Tests.Autoplay;
 
 public sealed class AutoplayTests : IDisposable
 {
-    // Only big fruits are served, so the box fills in a few dozen drops; some still meet their twins and merge.
-    private readonly NormalStart _start = new(config => config["EndlessDropPool"] = new JsonArray(7, 8, 9));
+    // Bigger fruits than usual fill the box sooner, and a fruit that pops over the rim loses at once, so a game ends
+    // within a minute or two of play rather than ten.
+    private readonly NormalStart _start = new(config =>
+    {
+        config["EndlessDropPool"] = new JsonArray(3, 4, 5, 6);
+        config["OutOfZoneTime"] = 0.3f;
+    });
 
     public void Dispose() => _start.Dispose();
 

@@ -1,16 +1,18 @@
 namespace Fruitfall.Launch.Autoplay;
 
 /// <summary>
-/// Where the scripted player drops: above the highest fruit of the same level as the waiting one, so the two may
-/// meet, else anywhere across the container.
+/// Where the scripted player drops: mostly above the highest fruit of the same level as the waiting one, so the two
+/// may meet, else anywhere across the container. Now and then it drops carelessly, as people do, so its games end.
 /// </summary>
 internal static class AimChooser
 {
     /// <summary>How far off the mark a hand lands, in world units.</summary>
     private const float Jitter = 0.15f;
+    private const double CarelessChance = 0.3;
 
     public static float Choose(List<DroppableBase> board, DroppableBase waiting, float limit, Random random)
     {
+        if (random.NextDouble() < CarelessChance) return Anywhere(limit, random);
         var level = waiting.Data.Level;
         var found = false;
         var bestX = 0f;
@@ -26,9 +28,11 @@ internal static class AimChooser
             bestY = position.Y;
             bestX = position.X;
         }
-        var x = found
-            ? bestX + (random.NextSingle() * 2f - 1f) * Jitter
-            : (random.NextSingle() * 2f - 1f) * limit;
-        return Math.Clamp(x, -limit, limit);
+        return found ? Math.Clamp(bestX + Spread(random) * Jitter, -limit, limit) : Anywhere(limit, random);
     }
+
+    private static float Anywhere(float limit, Random random) => Spread(random) * limit;
+
+    /// <summary>Evenly between -1 and 1.</summary>
+    private static float Spread(Random random) => random.NextSingle() * 2f - 1f;
 }
