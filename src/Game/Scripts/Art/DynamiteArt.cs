@@ -22,23 +22,12 @@ public static class DynamiteArt
             MergeParticleArt.Splash(ExplosionName, 3.2f, art, Color.FromHex("#ffb020"), Color.FromHex("#6a5a50")));
     }
 
-    private static readonly Lazy<AnimatorController> Animations = new(FruitAnimations.Body);
-
     public static Template Template(FruitArt.Pictures art) => new(VisualName, root =>
     {
-        var animator = root.AddComponent<Animator>(a => a.Controller = Animations.Value);
-        root.CreateChild("Collider", Vector3.Zero).AddComponent<CircleCollider2D>(c => c.Radius = Radius);
-        var body = root.CreateChild("Body", Vector3.Zero);
-        body.AddComponent<SpriteRenderer>(s => s.Sprite = art.Dynamite);
-        var faces = FruitVisualBuilder.AddFaces(body, Radius * 0.8f, art);
-        faces.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
-        root.AddComponent<DynamiteBoosterVisual>(d => d.DestroyRadius = DestroyRadius);
-        var visual = root.AddComponent<DroppableVisual>();
+        var visual = FruitVisualBuilder.BoosterFruit(root, art.Dynamite, Radius, ParticlesSizeType.Big, art);
+        visual.FaceExpressions!.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         visual.MergeForceRadius = DestroyRadius * 1.6f;
-        visual.DropLineWidth = 0.08f;
-        visual.Animator = animator;
-        visual.FaceExpressions = faces;
-        visual.MergeParticlesSize = ParticlesSizeType.Big;
+        root.AddComponent<DynamiteBoosterVisual>(d => d.DestroyRadius = DestroyRadius);
     });
 
     /// <summary>Three red sticks tied with a rope band, a fuse curling from the middle one, a spark at its end.</summary>

@@ -81,6 +81,25 @@ public static class FruitVisualBuilder
         visual.MergeParticlesSize = look.ParticlesSize;
     });
 
+    /// <summary>
+    /// The body of a booster fruit (level -1): a collider, a flat sprite with a face and the visual, without the
+    /// shading and gloss of real fruits. The caller adds what its booster needs.
+    /// </summary>
+    internal static DroppableVisual BoosterFruit(SceneObject root, Sprite sprite, float radius, ParticlesSizeType particles, FruitArt.Pictures art)
+    {
+        var animator = root.AddComponent<Animator>(a => a.Controller = BodyAnimations.Value);
+        root.CreateChild("Collider", Vector3.Zero).AddComponent<CircleCollider2D>(c => c.Radius = radius);
+        var body = root.CreateChild("Body", Vector3.Zero);
+        body.AddComponent<SpriteRenderer>(s => s.Sprite = sprite);
+        var faces = AddFaces(body, radius * 0.8f, art);
+        var visual = root.AddComponent<DroppableVisual>();
+        visual.DropLineWidth = 0.08f;
+        visual.Animator = animator;
+        visual.FaceExpressions = faces;
+        visual.MergeParticlesSize = particles;
+        return visual;
+    }
+
     internal static FaceExpressions AddFaces(SceneObject body, float r, FruitArt.Pictures art)
     {
         var faceRoot = body.CreateChild("Face", new Vector3(0f, -0.1f * r, 0f));

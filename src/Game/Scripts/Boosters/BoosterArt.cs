@@ -21,7 +21,6 @@ public static class BoosterArt
 
     private static readonly Lazy<Sprite> RainbowSprite = new(DrawRainbow);
     private static readonly Lazy<Sprite> HammerSprite = new(DrawHammer);
-    private static readonly Lazy<AnimatorController> Animations = new(FruitAnimations.Body);
 
     public static void Register(GameEngine engine, FruitArt.Pictures art)
     {
@@ -30,19 +29,8 @@ public static class BoosterArt
     }
 
     private static Template RainbowTemplate(FruitArt.Pictures art) => new(RainbowVisualName, root =>
-    {
-        var animator = root.AddComponent<Animator>(a => a.Controller = Animations.Value);
-        root.CreateChild("Collider", Vector3.Zero).AddComponent<CircleCollider2D>(c => c.Radius = RainbowRadius);
-        var body = root.CreateChild("Body", Vector3.Zero);
-        body.AddComponent<SpriteRenderer>(s => s.Sprite = RainbowSprite.Value);
-        var faces = FruitVisualBuilder.AddFaces(body, RainbowRadius * 0.8f, art);
-        var visual = root.AddComponent<DroppableVisual>();
-        visual.MergeForceRadius = RainbowRadius * 2f;
-        visual.DropLineWidth = 0.08f;
-        visual.Animator = animator;
-        visual.FaceExpressions = faces;
-        visual.MergeParticlesSize = ParticlesSizeType.Medium;
-    });
+        FruitVisualBuilder.BoosterFruit(root, RainbowSprite.Value, RainbowRadius, ParticlesSizeType.Medium, art)
+            .MergeForceRadius = RainbowRadius * 2f);
 
     private static Template HammerTemplate() => new(HammerVisualName, root =>
     {
