@@ -19,8 +19,8 @@ public sealed class DesktopHabits : Component
 
     protected override void OnWake()
     {
-        var controller = GetComponent<UIController>() ?? throw new InvalidOperationException("The desktop habits sit with the UI controller.");
-        QuitPrompt = QuitPrompt.Build(controller.Container.Transform);
+        // Beside the controller's container rather than in it: the controller alone orders what it holds.
+        QuitPrompt = QuitPrompt.Build(Transform);
         GameEvents.OnPopupShowed += RememberPopup;
     }
 

@@ -48,7 +48,7 @@ public sealed class QuitPrompt : Component
     public void Open()
     {
         Owner.SetActive(true);
-        // Above every screen and popup of the interface.
+        // In front of the container of every screen and popup.
         Transform.SetAsLastSibling();
     }
 
