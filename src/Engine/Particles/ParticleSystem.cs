@@ -108,6 +108,22 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The live particles, oldest first.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
+    /// <summary>
+    /// Sets the system up as a one-off puff: <paramref name="count"/> particles at once from a circle of
+    /// <paramref name="radius"/>, left behind in the world, no looping and no steady rate.
+    /// </summary>
+    public void SetOneShotBurst(int count, float radius)
+    {
+        MaxParticles = Math.Max(count, 1);
+        Looping = false;
+        Duration = 0.1f;
+        RateOverTime = 0f;
+        Bursts.Add(new Burst(0f, count));
+        Shape = EmitterShape.Circle;
+        ShapeRadius = radius;
+        SimulationSpace = SimulationSpace.World;
+    }
+
     /// <summary>Starts a cycle from its beginning (live particles stay).</summary>
     public void Play()
     {

@@ -53,15 +53,8 @@ public static class MergeParticleArt
         FloatRange particleSize, float gravity, Color start, Color end)
     {
         p.Sprite = sprite;
-        p.MaxParticles = Math.Max(count, 1);
+        p.SetOneShotBurst(count, 0.12f * size);
         p.Seed = (uint)Random.Shared.Next();
-        p.Looping = false;
-        p.Duration = 0.1f;
-        p.RateOverTime = 0f;
-        p.Bursts.Add(new Burst(0f, count));
-        p.Shape = EmitterShape.Circle;
-        p.ShapeRadius = 0.12f * size;
-        p.SimulationSpace = SimulationSpace.World;
         p.StartSpeed = speed;
         p.StartLifetime = lifetime;
         p.StartSize = particleSize;

@@ -46,15 +46,8 @@ internal static class MechanicParticles
     private static void Burst(ParticleSystem p, Sprite sprite, int count, float size, Color color, Color fade, uint seed)
     {
         p.Sprite = sprite;
-        p.MaxParticles = count;
+        p.SetOneShotBurst(count, 0.3f * size);
         p.Seed = seed;
-        p.Looping = false;
-        p.Duration = 0.1f;
-        p.RateOverTime = 0f;
-        p.Bursts.Add(new Burst(0f, count));
-        p.Shape = EmitterShape.Circle;
-        p.ShapeRadius = 0.3f * size;
-        p.SimulationSpace = SimulationSpace.World;
         p.StartSpeed = new FloatRange(1.4f * size, 3.6f * size);
         p.StartLifetime = new FloatRange(0.45f, 0.9f);
         p.StartSize = new FloatRange(0.12f * size, 0.26f * size);
