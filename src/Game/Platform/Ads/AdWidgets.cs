@@ -5,6 +5,7 @@ using Fruitfall.Engine.UI;
 using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Engine.UI.Text;
 using Zolva.UI.Art;
+using Zolva.UI.Layout;
 
 namespace Fruitfall.Platform.Ads;
 
@@ -12,20 +13,11 @@ namespace Fruitfall.Platform.Ads;
 internal static class AdWidgets
 {
     /// <summary>A child rectangle of <paramref name="size"/>, its centre at <paramref name="position"/> from the anchor.</summary>
-    public static UIRect Box(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var rect = new SceneObject(name, parent.Transform).AddComponent<UIRect>();
-        rect.Set(anchor, anchor, new Vector2(0.5f), size, position);
-        return rect;
-    }
+    public static UIRect Box(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
+        UIKit.Rect(parent.Transform, name, anchor, size, position).GetComponent<UIRect>()!;
 
     /// <summary>A child that covers its parent.</summary>
-    public static UIRect Fill(SceneObject parent, string name)
-    {
-        var rect = new SceneObject(name, parent.Transform).AddComponent<UIRect>();
-        rect.FillParent();
-        return rect;
-    }
+    public static UIRect Fill(SceneObject parent, string name) => UIKit.Fill(parent.Transform, name).GetComponent<UIRect>()!;
 
     /// <summary>One of the interface's sprites over the rectangle, nine-sliced when the sprite has borders.</summary>
     public static Image Picture(UIRect rect, string sprite, Color color, bool catchesPresses = false)
