@@ -1,3 +1,4 @@
+using System.Reflection;
 using Fruitfall.Engine.Application;
 using Fruitfall.Engine.Audio;
 using Fruitfall.Engine.Input;
@@ -22,6 +23,11 @@ public sealed class GameEngine
     [ThreadStatic] private static GameEngine? _current;
 
     private readonly List<Component> _components = new();
+    // Only the components whose type overrides a per-frame callback are called for it.
+    private readonly List<Component> _physicsSteppers = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly Dictionary<Type, FrameCallbacks> _callbacksByType = new();
     private readonly List<Component> _firstFrameQueue = new();
     private readonly List<object> _destroyQueue = new();
     private readonly List<SceneObject> _constructed = new();
@@ -90,15 +96,15 @@ public sealed class GameEngine
         RunPhysics(dt * Time.Scale);
         RunFirstFrames();
 
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _updaters.Count; i++)
         {
-            var c = _components[i];
+            var c = _updaters[i];
             if (c.IsLive && c.Started && !c.IsDestroyed) c.OnUpdate();
         }
         Routines.Step();
-        for (var i = 0; i < _components.Count; i++)
+        for (var i = 0; i < _lateUpdaters.Count; i++)
         {
-            var c = _components[i];
+            var c = _lateUpdaters[i];
             if (c.IsLive && c.Started && !c.IsDestroyed) c.OnLateUpdate();
         }
         Audio.Advance(dt);
@@ -132,9 +138,9 @@ public sealed class GameEngine
         {
             Time.InPhysicsStep = true;
             Time.Delta = step;
-            for (var i = 0; i < _components.Count; i++)
+            for (var i = 0; i < _physicsSteppers.Count; i++)
             {
-                var c = _components[i];
+                var c = _physicsSteppers[i];
                 if (c.IsLive && c.Started && !c.IsDestroyed) c.OnPhysicsStep();
             }
             Physics.Step(step);
@@ -176,6 +182,9 @@ public sealed class GameEngine
         }
         _destroyQueue.Clear();
         _components.RemoveAll(static c => c.IsDestroyed);
+        _physicsSteppers.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
     }
 
     // ---- plumbing for objects and components ------------------------------------------------------
@@ -206,7 +215,38 @@ public sealed class GameEngine
         _constructedSet.Clear();
     }
 
-    internal void Register(Component component) => _components.Add(component);
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        var callbacks = CallbacksOf(component.GetType());
+        if ((callbacks & FrameCallbacks.PhysicsStep) != 0) _physicsSteppers.Add(component);
+        if ((callbacks & FrameCallbacks.Update) != 0) _updaters.Add(component);
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Add(component);
+    }
+
+    private FrameCallbacks CallbacksOf(Type type)
+    {
+        if (_callbacksByType.TryGetValue(type, out var callbacks)) return callbacks;
+        callbacks = FrameCallbacks.None;
+        if (Overrides(type, nameof(Component.OnPhysicsStep))) callbacks |= FrameCallbacks.PhysicsStep;
+        if (Overrides(type, nameof(Component.OnUpdate))) callbacks |= FrameCallbacks.Update;
+        if (Overrides(type, nameof(Component.OnLateUpdate))) callbacks |= FrameCallbacks.LateUpdate;
+        _callbacksByType[type] = callbacks;
+        return callbacks;
+    }
+
+    private static bool Overrides(Type type, string callback) =>
+        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)!
+            .DeclaringType != typeof(Component);
+
+    [Flags]
+    private enum FrameCallbacks
+    {
+        None = 0,
+        PhysicsStep = 1,
+        Update = 2,
+        LateUpdate = 4,
+    }
 
     internal void QueueFirstFrame(Component component)
     {

@@ -4,7 +4,8 @@ namespace Fruitfall.Engine.Objects;
 
 /// <summary>
 /// Position, rotation (degrees about the view axis) and scale of a scene object, relative to its parent.
-/// World values are computed from the parent chain on demand; the chain is short in this game.
+/// World values are computed from the parent chain when first read after a change, then kept until this
+/// transform or a parent changes again.
 /// Z is carried along for draw ordering only and is never rotated or scaled.
 /// </summary>
 public sealed class Transform
@@ -13,6 +14,11 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private bool _worldStale = true;
+    private Matrix3x2 _worldMatrix;
+    private Vector3 _worldPosition;
+    private float _worldRotation;
+    private Vector3 _worldScale;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -46,8 +52,8 @@ public sealed class Transform
         get
         {
             if (Parent is null) return _localPosition;
-            var xy = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent.WorldMatrix);
-            return new Vector3(xy, Parent.Position.Z + _localPosition.Z);
+            RefreshWorld();
+            return _worldPosition;
         }
         set
         {
@@ -58,23 +64,51 @@ public sealed class Transform
         }
     }
 
-    public Vector2 Position2D => new(Position.X, Position.Y);
+    public Vector2 Position2D
+    {
+        get
+        {
+            if (Parent is null) return new Vector2(_localPosition.X, _localPosition.Y);
+            RefreshWorld();
+            return new Vector2(_worldPosition.X, _worldPosition.Y);
+        }
+    }
 
     public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        get
+        {
+            if (Parent is null) return _localRotation;
+            RefreshWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World scale as the product of the chain's scales (exact while rotations and scales do not mix).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return _localScale;
+            RefreshWorld();
+            return _worldScale;
+        }
+    }
 
     public Matrix3x2 LocalMatrix =>
         Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
         * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
         * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
 
-    public Matrix3x2 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            RefreshWorld();
+            return _worldMatrix;
+        }
+    }
 
     public Vector2 Right
     {
@@ -170,9 +204,32 @@ public sealed class Transform
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 
+    private void RefreshWorld()
+    {
+        if (!_worldStale) return;
+        if (Parent is null)
+        {
+            _worldMatrix = LocalMatrix;
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            Parent.RefreshWorld();
+            _worldMatrix = LocalMatrix * Parent._worldMatrix;
+            var xy = Vector2.Transform(new Vector2(_localPosition.X, _localPosition.Y), Parent._worldMatrix);
+            _worldPosition = new Vector3(xy, Parent._worldPosition.Z + _localPosition.Z);
+            _worldRotation = Parent._worldRotation + _localRotation;
+            _worldScale = Parent._worldScale * _localScale;
+        }
+        _worldStale = false;
+    }
+
     private void Touch()
     {
         Version++;
+        _worldStale = true;
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 }

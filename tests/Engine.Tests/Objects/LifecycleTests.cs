@@ -102,4 +102,37 @@ public class LifecycleTests
         public int Value;
         protected internal override void OnWake() => Seen!.Add(Value.ToString());
     }
+    [Fact]
+    public void Frame_callbacks_reach_inherited_overrides_in_wake_order()
+    {
+        var engine = new GameEngine(new EngineSettings { PhysicsStep = 1f / 60f });
+        var log = new List<string>();
+        var obj = new SceneObject("probe");
+        obj.AddComponent<LateOnly>().Log = log;
+        obj.AddComponent<InheritsUpdate>().Log = log;
+        obj.AddComponent<UpdateOnly>().Log = log;
+        obj.AddComponent<PhysicsOnly>().Log = log;
+        engine.Step(1f / 60f);
+        Assert.Equal(["physics", "update:InheritsUpdate", "update:UpdateOnly", "late"], log);
+    }
+
+    private class UpdateOnly : Component
+    {
+        public List<string>? Log;
+        protected internal override void OnUpdate() => Log!.Add("update:" + GetType().Name);
+    }
+
+    private sealed class InheritsUpdate : UpdateOnly;
+
+    private sealed class LateOnly : Component
+    {
+        public List<string>? Log;
+        protected internal override void OnLateUpdate() => Log!.Add("late");
+    }
+
+    private sealed class PhysicsOnly : Component
+    {
+        public List<string>? Log;
+        protected internal override void OnPhysicsStep() => Log!.Add("physics");
+    }
 }
