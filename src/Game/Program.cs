@@ -38,6 +38,8 @@ public static class Program
             DataDirectory = DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments),
             Version = Version,
             Headless = options.Headless,
+            // Without --seed every run is a new game; with it, the same game move for move.
+            Seed = options.Seed ?? Random.Shared.Next(),
             // Headless runs keep the summed frame times as their clock, so they replay exactly.
             RealClock = options.Headless ? null : () => clock.Elapsed.TotalSeconds,
         });
@@ -49,6 +51,7 @@ public static class Program
             return UsageExitCode;
         }
 
+        var summary = options.Frames > 0 && !options.Showcase ? new RunSummary() : null;
         using var signals = QuitOnSignals(engine);
         var stats = options.Stats ? new FrameStats() : null;
         var exitCode = options.Headless
@@ -65,6 +68,7 @@ public static class Program
             });
         if (stats is not null) Console.WriteLine(stats.Summary());
         SendToBackground(engine);
+        if (summary is not null) Console.WriteLine(summary.Line(engine));
         return exitCode;
     }
 

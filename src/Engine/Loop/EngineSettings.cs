@@ -24,4 +24,7 @@ public sealed class EngineSettings
     public string Version { get; init; } = "0.0.0";
     public string Language { get; init; } = "English";
     public bool Headless { get; init; } = true;
+
+    /// <summary>The run's seed: every random choice of the run comes from <see cref="GameEngine.RandomFor"/>, so one seed plays one game.</summary>
+    public int Seed { get; init; }
 }

@@ -33,6 +33,7 @@ public sealed class GameEngine
     private readonly List<SceneObject> _constructed = new();
     private readonly HashSet<SceneObject> _constructedSet = new();
     private int _constructionDepth;
+    private readonly Dictionary<string, Random> _randomStreams = new();
     private double _accumulator;
 
     public GameEngine(EngineSettings? settings = null)
@@ -74,6 +75,30 @@ public sealed class GameEngine
 
     /// <summary>Number of components that have woken and are not yet destroyed.</summary>
     public int ComponentCount => _components.Count;
+
+    /// <summary>
+    /// The run's generator for one named stream of random choices, made on first use from the run's seed and the
+    /// stream's name. Each purpose draws from its own stream, so a change in how often one is used (an extra
+    /// particle, a new sound) never shifts the choices of another (the fruits served).
+    /// </summary>
+    public Random RandomFor(string stream)
+    {
+        if (!_randomStreams.TryGetValue(stream, out var random))
+            _randomStreams[stream] = random = new Random(StreamSeed(Settings.Seed, stream));
+        return random;
+    }
+
+    /// <summary>FNV-1a over the name, mixed with the seed; stable across processes, unlike string hash codes.</summary>
+    private static int StreamSeed(int seed, string stream)
+    {
+        var hash = 2166136261u ^ (uint)seed;
+        foreach (var c in stream)
+        {
+            hash ^= c;
+            hash *= 16777619u;
+        }
+        return (int)(hash ^ (hash >> 15));
+    }
 
     /// <summary>Makes this engine the one the static facades read (for hosts that juggle several).</summary>
     public void MakeCurrent() => _current = this;

@@ -19,9 +19,9 @@ internal static class CommandLine
           --windowed          open in a window (default)
           --fullscreen        open borderless full screen (F11 or Alt+Enter toggles)
           --no-audio          play without sound
-          --seed N            seed the game's randomness
+          --seed N            play the game of seed N (the same seed, the same game)
           --headless          run without a window at a fixed 1/60 s frame time
-          --frames N          quit after N frames
+          --frames N          quit after N frames and print a one-line summary
           --screenshot PATH   write a PNG of the last frame before quitting (window only)
           --scene NAME|INDEX  open that scene directly (development)
           --showcase          open the visual test scene

@@ -27,7 +27,7 @@ internal static class GameLauncher
         var index = options.Scene is not { } scene ? EngineConstants.BOOTSTRAP_LEVEL_INDEX
             : int.TryParse(scene, out var number) ? number : engine.Scenes.IndexOf(scene);
         if (!GameStartup.Open(engine, index)) return false;
-        if (options.Autoplay) AutoplaySetup.Attach(engine, options.Seed ?? AutoplaySetup.DefaultSeed);
+        if (options.Autoplay) AutoplaySetup.Attach(engine, engine.Settings.Seed);
         return true;
     }
 }

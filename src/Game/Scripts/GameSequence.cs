@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.Routines;
@@ -21,8 +22,14 @@ public sealed partial class GameSequence : Component, IDragReset
 
     public static GameSequence Instance { get; private set; } = null!;
 
-    /// <summary>Draws fruit levels and attention chances; tests put a seeded one here.</summary>
-    public static Random Random { get; internal set; } = new();
+    private static Random? _randomOverride;
+
+    /// <summary>Draws fruit levels and attention chances: the run's seeded fruit stream, unless a test puts its own here.</summary>
+    public static Random Random
+    {
+        get => _randomOverride ?? GameEngine.Current.RandomFor(RandomStreams.Fruits);
+        internal set => _randomOverride = value;
+    }
 
     /// <summary>Raised when a restored board has been released; the game zone re-arms on it.</summary>
     public event Action? OnDroppablesInited;

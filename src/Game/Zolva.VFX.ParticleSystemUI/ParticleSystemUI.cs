@@ -58,7 +58,7 @@ public sealed class ParticleSystemUI : MeshGraphic
 
     /// <summary>The seeded generator behind every random pick, made on first use and kept for the component's life.</summary>
     internal Random RandomSource =>
-        _random ??= new Random(Main.AutoRandomSeed ? Random.Shared.Next(int.MinValue, int.MaxValue) : Main.RandomSeed);
+        _random ??= new Random(Main.AutoRandomSeed ? Engine.RandomFor(RandomStreams.Visuals).Next(int.MinValue, int.MaxValue) : Main.RandomSeed);
 
     /// <summary>Where the emitter is in the interface's reference space.</summary>
     private Vector2 WorldPosition => UIRect.ReferencePosition;

@@ -6,8 +6,6 @@ namespace Fruitfall.Launch.Autoplay;
 /// <summary>Puts the scripted player into the permanent interface scene, so it lives through every scene change.</summary>
 internal static class AutoplaySetup
 {
-    public const int DefaultSeed = 1;
-
     public static Autoplayer Attach(GameEngine engine, int seed)
     {
         var ui = engine.Scenes.GetLoaded(EngineConstants.UI_LEVEL_INDEX)

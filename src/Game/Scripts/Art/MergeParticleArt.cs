@@ -54,7 +54,7 @@ public static class MergeParticleArt
     {
         p.Sprite = sprite;
         p.SetOneShotBurst(count, 0.12f * size);
-        p.Seed = (uint)Random.Shared.Next();
+        p.Seed = (uint)GameEngine.Current.RandomFor(RandomStreams.Visuals).Next();
         p.StartSpeed = speed;
         p.StartLifetime = lifetime;
         p.StartSize = particleSize;

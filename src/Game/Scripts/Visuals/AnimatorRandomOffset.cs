@@ -11,6 +11,6 @@ public sealed class AnimatorRandomOffset : Component
     protected override void OnEnabled()
     {
         animator ??= Owner.GetComponent<Animator>();
-        animator?.SetFloat(OffsetId, Random.Shared.NextSingle());
+        animator?.SetFloat(OffsetId, Engine.RandomFor(RandomStreams.Visuals).NextSingle());
     }
 }

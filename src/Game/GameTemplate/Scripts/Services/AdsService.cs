@@ -55,12 +55,17 @@ public sealed class AdsService : Component, IAdsService
     private bool _mockHaveAds;
     private Routine? _checkAdsReachability;
     private bool _walkingPlaces;
+    private Random? _mockRandom;
 
     /// <summary>Settable by tests, which stand in a fake ad network.</summary>
     public static IAdsService Instance { get; internal set; } = null!;
 
-    /// <summary>Draws the mock's seconds between availability flips; tests seed it.</summary>
-    internal Random MockRandom { get; set; } = Random.Shared;
+    /// <summary>Draws the mock's seconds between availability flips: the run's ads stream, unless a test seeds its own.</summary>
+    internal Random MockRandom
+    {
+        get => _mockRandom ??= Engine.RandomFor(RandomStreams.Ads);
+        set => _mockRandom = value;
+    }
 
     private static GameConfig Config => Configs.Get<GameConfig>() ?? new GameConfig();
 

@@ -31,8 +31,14 @@ public sealed partial class AudioService : Component, IAudioService
 
     public static IAudioService Instance { get; private set; } = null!;
 
-    /// <summary>Draws the clips of random playback; tests put a seeded one here.</summary>
-    internal Random Random { get; set; } = new();
+    private Random? _random;
+
+    /// <summary>Draws the clips of random playback: the run's sound stream, unless a test puts its own here.</summary>
+    internal Random Random
+    {
+        get => _random ??= Engine.RandomFor(RandomStreams.Sound);
+        set => _random = value;
+    }
 
     public bool Mute
     {
