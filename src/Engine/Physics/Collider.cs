@@ -157,7 +157,6 @@ public abstract class Collider : Component
 
         _filterLayer = -1;
         ApplyFilter();
-        for (var i = 0; i < _fixtures.Count; i++) _fixtures[i].IsSensor = _isTrigger;
         ApplyMaterial();
         rigidBody?.AttachCollider(this);
         // Sleeping bodies already inside a new trigger would otherwise never report entering it.

@@ -12,6 +12,9 @@ namespace Fruitfall.Engine.Physics;
 /// locked, so they only record; <see cref="Dispatch"/> tells the components afterwards, when they may change
 /// anything. A collider pair counts as touching while any piece of one touches any piece of the other, so
 /// each pair begins and ends once however many fixtures take part.
+/// <para>Triggers are ordinary fixtures to the solver whose contacts this tracker switches off before every
+/// solve: their overlap then comes from the same allocation-free shape tests as any contact, where the solver's
+/// own sensor test would build two vertex arrays per overlapping pair and step.</para>
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -22,6 +25,15 @@ internal sealed class ContactTracker
     {
         contacts.BeginContact = OnBegin;
         contacts.EndContact = OnEnd;
+        contacts.PreSolve = SkipTriggers;
+    }
+
+    private static bool IsTriggerPair(Contact contact) =>
+        contact.FixtureA.Tag is Collider { IsTrigger: true } || contact.FixtureB.Tag is Collider { IsTrigger: true };
+
+    private static void SkipTriggers(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (IsTriggerPair(contact)) contact.Enabled = false;
     }
 
     public void Dispatch()
@@ -45,10 +57,10 @@ internal sealed class ContactTracker
     private bool OnBegin(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return true;
+        var trigger = a.IsTrigger || b.IsTrigger;
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, Key(a, b), out _);
         if (pair.Touching++ > 0) return true;
 
-        var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
         Vector2 point = default, normal = default, relative = default;
         if (!trigger)
         {
@@ -61,6 +73,7 @@ internal sealed class ContactTracker
         }
         pair.Begin = new ContactEvent(true, trigger, a, b, BodyOwner(a), BodyOwner(b), point, normal, relative);
         _pending.Add(pair.Begin);
+        // Switching a contact off here would make the solver forget it touches and report it again next step.
         return true;
     }
 
