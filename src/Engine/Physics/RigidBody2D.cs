@@ -13,7 +13,11 @@ namespace Fruitfall.Engine.Physics;
 /// </summary>
 public sealed class RigidBody2D : Component
 {
-    /// <summary>A body frozen in place weighs this much more, so bodies pushing it meet a wall instead of a cushion.</summary>
+    /// <summary>
+    /// A body frozen in place weighs this much more, so bodies pushing it meet a wall instead of a cushion. It
+    /// feels no gravity meanwhile: its weight, that much larger, would press on everything it touches, and the
+    /// contacts would keep those impulses and hurl the pile apart once its own weight came back.
+    /// </summary>
     private const float FrozenMassFactor = 1e6f;
 
     private readonly List<Collider> _colliders = new();
@@ -76,7 +80,7 @@ public sealed class RigidBody2D : Component
         set
         {
             _gravityScale = value;
-            if (_body is not null) _body.IgnoreGravity = value != 1f;
+            if (_body is not null) _body.IgnoreGravity = !FeelsFullGravity;
         }
     }
 
@@ -118,6 +122,7 @@ public sealed class RigidBody2D : Component
             if ((value & RigidBodyConstraints2D.FreezePositionX) != 0) velocity.X = 0f;
             if ((value & RigidBodyConstraints2D.FreezePositionY) != 0) velocity.Y = 0f;
             body.LinearVelocity = velocity;
+            body.IgnoreGravity = !FeelsFullGravity;
             ApplyMass();
         }
     }
@@ -276,7 +281,7 @@ public sealed class RigidBody2D : Component
             body.LinearVelocity = Held(body.LinearVelocity, AVector2.Zero);
         }
         // The solver knows only full gravity or none; other scales push with the difference as a force.
-        if (_bodyType == RigidBodyType2D.Dynamic && _gravityScale != 1f && body.Awake)
+        if (_bodyType == RigidBodyType2D.Dynamic && _gravityScale != 1f && !IsFrozenInPlace && body.Awake)
             body.ApplyForce(gravity * (_gravityScale * body.Mass), body.WorldCenter);
     }
 
@@ -310,6 +315,11 @@ public sealed class RigidBody2D : Component
 
     // ---- internals ---------------------------------------------------------------------------------------
 
+    private bool IsFrozenInPlace => (_constraints & RigidBodyConstraints2D.FreezePosition) == RigidBodyConstraints2D.FreezePosition;
+
+    /// <summary>The solver's own gravity, unscaled; other scales are added as a force before the step.</summary>
+    private bool FeelsFullGravity => _gravityScale == 1f && !IsFrozenInPlace;
+
     /// <summary>Replaces the frozen axes of <paramref name="value"/> with those of <paramref name="held"/>.</summary>
     private AVector2 Held(AVector2 value, AVector2 held)
     {
@@ -324,7 +334,7 @@ public sealed class RigidBody2D : Component
         var body = Engine.Physics.CreateBody(Transform.Position2D, angle, ToAether(_bodyType));
         body.Tag = this;
         body.Enabled = false;
-        body.IgnoreGravity = _gravityScale != 1f;
+        body.IgnoreGravity = !FeelsFullGravity;
         _writtenPosition = body.Position;
         _writtenAngle = angle;
         _body = body;
@@ -345,8 +355,7 @@ public sealed class RigidBody2D : Component
             if (inertia > 0f && !body.FixedRotation) body.Inertia = inertia * ratio;
         }
         _mass = body.Mass;
-        if ((_constraints & RigidBodyConstraints2D.FreezePosition) == RigidBodyConstraints2D.FreezePosition)
-            body.Mass = _mass * FrozenMassFactor;
+        if (IsFrozenInPlace) body.Mass = _mass * FrozenMassFactor;
     }
 
     private void AdoptColliders()

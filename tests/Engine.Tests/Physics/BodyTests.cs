@@ -96,6 +96,48 @@ public class BodyTests
     }
 
     [Theory]
+    [InlineData(1f)]
+    [InlineData(2.2f)]
+    public void A_frozen_pile_released_at_once_lies_still_where_it_was(float gravityScale)
+    {
+        var scene = new PhysicsScene();
+        scene.Container();
+        // Three columns of five balls on the floor, each ball on the one below and against its neighbours.
+        var pile = new List<RigidBody2D>();
+        for (var column = -1; column <= 1; column++)
+        for (var row = 0; row < 5; row++)
+        {
+            var ball = scene.Ball(new Vector2(column, 0.5f + row));
+            ball.GravityScale = gravityScale;
+            pile.Add(ball);
+        }
+        scene.Run(120);
+        var before = pile.Select(b => b.Position).ToList();
+
+        // Frozen while still awake, held long enough to fall asleep, then all let go in one frame.
+        foreach (var ball in pile)
+        {
+            ball.WakeUp();
+            ball.Constraints = RigidBodyConstraints2D.FreezeAll;
+        }
+        scene.Run(90);
+        foreach (var ball in pile)
+        {
+            ball.Constraints = RigidBodyConstraints2D.None;
+            ball.WakeUp();
+        }
+        var fastest = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            scene.Run(1);
+            fastest = MathF.Max(fastest, pile.Max(b => b.LinearVelocity.Length()));
+        }
+
+        Assert.True(fastest < 0.5f, $"a released ball reached {fastest} units a second");
+        for (var i = 0; i < pile.Count; i++) Assert.Equal(before[i].Y, pile[i].Position.Y, 0.02f);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1f, -4.905f)]
     [InlineData(2f, -9.81f)]
