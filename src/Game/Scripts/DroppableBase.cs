@@ -120,11 +120,19 @@ public partial class DroppableBase : Component
         _rigidbody.AngularVelocity = 0f;
     }
 
-    /// <summary>Holds the fruit still and out of merges until it is released (restored fruits, stage change).</summary>
+    /// <summary>
+    /// Holds the fruit still and out of merges until it is released (restored fruits, stage change). A frozen fruit
+    /// has no zone state, so a countdown that was running ends with it: the stage change holds the board longer
+    /// than the out-of-zone time, and must not lose it.
+    /// </summary>
     public void Freeze()
     {
         _rigidbody.Constraints = RigidBodyConstraints2D.FreezeAll;
         _canMerge = false;
+        if (_outOfZoneRoutine is null) return;
+        StopRoutine(_outOfZoneRoutine);
+        _outOfZoneRoutine = null;
+        Visual.ResetAnimation();
     }
 
     public void SetVelocity(Vector2 velocity) => _rigidbody.LinearVelocity = velocity;

@@ -68,6 +68,43 @@ public class StageChangeTests
         Assert.DoesNotContain("Defeat fail", level.Lifecycle);
     }
 
+    public static TheoryData<string> Countdowns => new() { "carried fruit born touching the pile", "held fruit already counting above the rim" };
+
+    /// <summary>
+    /// The change lasts longer than the out-of-zone time: no countdown may run for the fruit it carries (which
+    /// touches its neighbours before anything has told it that it is inside) nor for those it holds frozen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Countdowns))]
+    public void No_countdown_runs_out_while_the_stage_changes(string countdown)
+    {
+        using var level = StageWorld.Open(stages: true);
+        var handler = StageHandler.Instance!;
+        if (countdown.StartsWith("carried"))
+        {
+            // Resting in the hollow between the two that merge: the new fruit appears overlapping it.
+            level.Place(0, new Vector2(0f, LeftOnFloor.Y + 0.73f));
+        }
+        else
+        {
+            var above = level.Place(1, new Vector2(2f, LevelLayout.RimY + 1f), floating: true);
+            level.Step();
+            above.SetInZone(false);
+            level.StepSeconds(2f);
+        }
+
+        var carried = MergeIntoNewLevel(level);
+        level.StepSeconds(1f);
+        Assert.True(handler.IsChanging);
+        level.StepSeconds(6f);
+
+        Assert.False(handler.IsChanging);
+        Assert.DoesNotContain("Defeat fail", level.Lifecycle);
+        Assert.False(level.Sequence.IsDefeated);
+        Assert.True(carried.IsInZone);
+        Assert.True(level.Sequence.SequenceBeggined);
+    }
+
     [Fact]
     public void With_stages_off_a_new_highest_fruit_changes_nothing_but_the_last_unlocked_level()
     {
