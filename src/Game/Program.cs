@@ -37,6 +37,7 @@ public static class Program
             AssetsRoot = assetsRoot,
             DataDirectory = DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments),
             Version = Version,
+            Language = SystemLanguage.Detect(),
             Headless = options.Headless,
             // Without --seed every run is a new game; with it, the same game move for move.
             Seed = options.Seed ?? Random.Shared.Next(),

@@ -1,15 +1,23 @@
+using Fruitfall.Engine.Diagnostics;
 using Fruitfall.Engine.Objects;
 using Zolva.Localisation;
 
 /// <summary>
-/// Localised texts by key. The game ships without translation tables, so every label keeps its own text;
-/// the language is read from the engine's system language name.
+/// Localised texts by key. The game ships with English texts only, so every label keeps its own text whatever
+/// the system's language; the language is read from the engine's system language name.
 /// </summary>
 public sealed class LocalisationService : Component, ILocalisationService
 {
     public static ILocalisationService Instance { get; private set; } = null!;
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake()
+    {
+        Instance = this;
+        var language = GetLanguage();
+        if (language != LanguageType.English)
+            // A fact for every build's log, not an error: the game simply speaks English there.
+            Debug.Output.Write(LogLevel.Info, $"Localisation: no texts for the system language {Engine.App.Language}; showing English.");
+    }
 
     public bool TryGetLocalizedValue(string id, out string localized)
     {
