@@ -23,6 +23,7 @@ public sealed class ServicesSceneBuilder : SceneBuilder
         Add<AudioService>(root);
         Add<FeedbackService>(root);
         Add<LocalisationService>(root);
+        Add<StorageService>(root);
         Add<AdsService>(root);
         Add<VersionService>(root);
         Add<TutorialService>(root);
