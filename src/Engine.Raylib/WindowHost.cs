@@ -43,6 +43,7 @@ public static class WindowHost
             var stepped = Stopwatch.GetTimestamp();
             audio.Pump();
             var presentTicks = window.Present(renderer.View);
+            engine.Timings.ReportGpu(Milliseconds(renderer.LastRenderTicks + presentTicks), GpuTimingSource);
 
             if (options.FrameTimed is { } report)
             {
@@ -58,6 +59,10 @@ public static class WindowHost
         if (options.ScreenshotPath is { } path && frames > 0 && !Screenshot.Save(renderer.ViewTarget, path)) return 1;
         return 0;
     }
+
+    // rlgl offers no GPU timer queries, so the drawing is timed on the CPU clock up to the buffer swap, which
+    // waits for the GPU to take the frame.
+    private const string GpuTimingSource = "draw + present, CPU clock (no GPU timer queries through rlgl)";
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Reflection;
+using Fruitfall.Engine.Diagnostics;
 using Fruitfall.Engine.Application;
 using Fruitfall.Engine.Audio;
 using Fruitfall.Engine.Input;
@@ -69,6 +71,7 @@ public sealed class GameEngine
     /// <summary>Cameras, live renderers and global shader values, read by the backend to draw.</summary>
     public RenderWorld Rendering { get; }
     public AudioSystem Audio { get; }
+    public FrameTimings Timings { get; } = new();
 
     /// <summary>Draws the frame; set by the window backend, empty when headless.</summary>
     public Action<GameEngine>? Render { get; set; }
@@ -107,6 +110,7 @@ public sealed class GameEngine
     public void Step(float frameSeconds)
     {
         _current = this;
+        var started = Stopwatch.GetTimestamp();
         var dt = Math.Clamp(frameSeconds, 0f, Settings.MaxFrameTime);
         Time.FrameCount++;
         Time.UnscaledDelta = dt;
@@ -133,6 +137,7 @@ public sealed class GameEngine
             if (c.IsLive && c.Started && !c.IsDestroyed) c.OnLateUpdate();
         }
         Audio.Advance(dt);
+        Timings.CpuMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 
         Render?.Invoke(this);
         FlushDestroys();

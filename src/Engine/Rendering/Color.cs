@@ -55,6 +55,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         return true;
     }
 
+    /// <summary>Always eight upper-case digits with the alpha, as rich-text colour tags take them: "#RRGGBBAA".</summary>
+    public string ToHexRgba() => $"#{R8:X2}{G8:X2}{B8:X2}{A8:X2}";
+
     public string ToHex() => A8 == 255 ? $"#{R8:x2}{G8:x2}{B8:x2}" : $"#{R8:x2}{G8:x2}{B8:x2}{A8:x2}";
 
     private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);

@@ -137,6 +137,87 @@ public sealed class DebugUITests : IDisposable
     }
 
     [Fact]
+    public void The_level_header_names_the_level_being_played()
+    {
+        Services.Game.Restart();
+        _level.StepSeconds(3f);
+        Open();
+        ScreenTaps.Tap(Popup, "Buttons/Grid/LevelsButton");
+        _level.Step();
+
+        var header = ScreenTaps.Get<Fruitfall.Engine.UI.Text.TextLabel>(Popup, "Levels/Header/Text");
+        Assert.Equal($"Level {Services.Game.Level}", header.Text);
+    }
+
+    [Fact]
+    public void The_storage_panel_shows_the_disk_space_and_the_save_sizes_and_its_button_closes_it()
+    {
+        Storages.ForceSave();
+        Storages.Save<GameStorage>();
+        Storages.ForceSave();
+        Open();
+
+        ScreenTaps.Tap(Popup, "Buttons/Grid/StorageButton");
+
+        var panel = ScreenTaps.Find(Popup, "Storage");
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("Storage total: 1000 MB", ScreenTaps.Get<Fruitfall.Engine.UI.Text.TextLabel>(Popup, "Storage/Total/Text").Text);
+        Assert.Equal("Storage available: 1000 MB", ScreenTaps.Get<Fruitfall.Engine.UI.Text.TextLabel>(Popup, "Storage/Available/Text").Text);
+        var size = new FileInfo(Storages.FullPath<GameStorage>()).Length;
+        Assert.Contains($"GameStorage.json: {size:N0} B", ScreenTaps.Get<Fruitfall.Engine.UI.Text.TextLabel>(Popup, "Storage/Files/Text").Text);
+
+        ScreenTaps.Tap(Popup, "Storage/Next/NextButton");
+        Assert.False(panel.ActiveSelf);
+        Assert.Contains("Log: click", Popup.GetLogLine(Popup.LogLineCount - 1).DebugText);
+    }
+
+    [Fact]
+    public void The_frame_time_panel_graphs_the_last_samples_and_fills_its_texts()
+    {
+        Open();
+        ScreenTaps.Tap(Popup, "Buttons/Grid/FpsButton");
+        _level.Step(30);
+
+        var panel = ScreenTaps.Get<FPSDebugUI>(Popup, "Fps");
+        Assert.Equal(FPSDebugUI.SAMPLES, panel.FpsValues.Count);
+        Assert.Equal(60f, panel.Fps.CurrentFPS, 1);
+        foreach (var graph in new[] { "FpsGraph", "CpuGraph", "GpuGraph" })
+        {
+            var line = ScreenTaps.Get<UILineGraph>(Popup, $"Fps/{graph}/Line");
+            Assert.Equal(FPSDebugUI.SAMPLES, line.Points.Count);
+            Assert.All(line.Points, p => Assert.InRange(p.Y, -1f, 1f));
+        }
+        string Text(string name) => ScreenTaps.Get<Fruitfall.Engine.UI.Text.TextLabel>(Popup, $"Fps/{name}/Text").Text;
+        Assert.StartsWith("<color=#", Text("FpsText"));
+        Assert.Contains("FPS 60 (now 60, min 60, max 60)", Text("FpsText"));
+        Assert.Matches(@"^CPU \d+\.\d\d ms$", Text("CpuText"));
+        Assert.Contains("headless", Text("GpuText"));
+        Assert.Matches(@"^Memory \d+\.\d MB used", Text("MemoryText"));
+    }
+
+    [Fact]
+    public void An_exception_line_opens_the_whole_report_with_its_stack()
+    {
+        Open();
+        ScreenTaps.Tap(Popup, "Buttons/Grid/LogButton");
+        try
+        {
+            throw new InvalidOperationException("kaput");
+        }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogException(e);
+        }
+
+        var line = Popup.GetLogLine(Popup.LogLineCount - 1);
+        Assert.Equal("<color=#FF5A4EFF>Exception: kaput</color>", line.ShownText);
+        ButtonWorld.Tap(line.Owner.GetComponent<KButton>()!);
+        var detail = ScreenTaps.Get<Fruitfall.Engine.UI.Text.TextLabel>(Popup, "Detail/Message/Text").Text;
+        Assert.Contains("System.InvalidOperationException: kaput", detail);
+        Assert.Contains(nameof(An_exception_line_opens_the_whole_report_with_its_stack), detail);
+    }
+
+    [Fact]
     public void The_finger_switch_is_stored_and_restarts_the_game_with_it()
     {
         Open();

@@ -34,6 +34,11 @@ public sealed partial class MenuUI
         var challenge = UIKit.Button<KButton>(column.Transform, "ChallengeButton", UIArt.BUTTON_ORANGE, "Challenge", UIKit.Center, new Vector2(640f, 210f), Vector2.Zero, 80f);
         var (levelText, levelAnimation) = BuildLevelBadge(challenge.Transform);
 
+        root.AddComponent<TitleUI>(title =>
+        {
+            title.SettingsButton = settings;
+            title.TapToStartTrigger = endless;
+        });
         root.AddComponent<MenuUI>(ui =>
         {
             ui.ShowAnimationTime = 0.3f;

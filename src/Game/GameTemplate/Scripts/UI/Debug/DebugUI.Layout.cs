@@ -5,6 +5,7 @@ using Fruitfall.Engine.UI;
 using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Engine.UI.Layout;
 using Fruitfall.Engine.UI.Text;
+using Zolva.Localisation;
 using Zolva.UI.Layout;
 
 namespace Zolva.UI;
@@ -35,14 +36,13 @@ public sealed partial class DebugUI
         var field = TargetFpsField(grid);
         var targetFps = DebugUIKit.Button(grid, "TargetFpsButton", "Set FPS");
 
+        var storage = DebugUIKit.Button(grid, "StorageButton", "Storage");
+
         var logPanel = DebugUIKit.Panel(t, "Log", UIKit.Top, PanelSize, PanelPosition);
         var lines = LogLines(logPanel.Transform);
-        var levelsPanel = DebugUIKit.Panel(t, "Levels", UIKit.Top, PanelSize, PanelPosition);
-        var levelsGrid = DebugUIKit.Grid(levelsPanel.Transform, "Grid", new Vector2(150f, 110f));
-        var fpsPanel = DebugUIKit.Panel(t, "Fps", UIKit.Top, new Vector2(1040f, 200f), PanelPosition);
-        var fpsText = DebugUIKit.Text(UIKit.Rect(fpsPanel.Transform, "FpsText", UIKit.Top, new Vector2(1000f, 80f), new Vector2(0f, -50f)).Transform, "");
-        var memoryText = DebugUIKit.Text(UIKit.Rect(fpsPanel.Transform, "MemoryText", UIKit.Top, new Vector2(1000f, 80f), new Vector2(0f, -140f)).Transform, "");
-        fpsPanel.AddComponent<FPSDebugUI>(f => f.Setup(fpsText, memoryText));
+        var (levelsPanel, levelsList, levelText) = LevelsPanel(t);
+        var fpsPanel = FpsPanel(t);
+        var (storagePanel, storageTotal, storageAvailable) = StoragePanel(t);
 
         var detail = DebugUIKit.Panel(t, "Detail", UIKit.Top, PanelSize, PanelPosition);
         var detailText = DebugUIKit.Text(UIKit.Rect(detail.Transform, "Message", UIKit.Center, PanelSize - new Vector2(60f, 200f), new Vector2(0f, 40f)).Transform, "",
@@ -77,15 +77,88 @@ public sealed partial class DebugUI
             ui._detailDebugUI = detail;
             ui._detailText = detailText;
             ui._detailCloseButton = detailClose;
+            ui._storageButton = storage;
+            ui._storageUI = storagePanel;
+            ui._storageTotalText = storageTotal;
+            ui._storageAvaibleText = storageAvailable;
             ui._versionParent = info;
             ui._versionText = infoText;
         });
         var popup = root.GetComponent<DebugUI>()!;
-        levelsPanel.AddComponent<LevelsUI>(l => l.Setup(levelsGrid, configLevels: true, popup.LoadLevel));
+        levelsPanel.AddComponent<LevelsUI>(l => l.Setup(levelsList, configLevels: true, popup.LoadLevel));
+        levelsPanel.AddComponent<LevelTextUI>(l => l.Setup(levelText));
         logPanel.SetActive(false);
+        storagePanel.SetActive(false);
         levelsPanel.SetActive(false);
         fpsPanel.SetActive(false);
         detail.SetActive(false);
+    }
+
+    /// <summary>The level list under a header that names the level being played.</summary>
+    private static (SceneObject, ListUI, LocalizationObject) LevelsPanel(Transform parent)
+    {
+        var panel = DebugUIKit.Panel(parent, "Levels", UIKit.Top, PanelSize, PanelPosition);
+        var header = UIKit.Rect(panel.Transform, "Header", UIKit.Top, new Vector2(1000f, 70f), new Vector2(0f, -45f));
+        DebugUIKit.Text(header.Transform, "Level", UIAlignment.MiddleLeft);
+        var levelText = header.AddComponent<LocalizationObject>(l =>
+        {
+            l.Id = "Level";
+            l.TextTemplate = "{0} {1}";
+        });
+        var grid = DebugUIKit.Grid(panel.Transform, "Grid", new Vector2(150f, 110f));
+        // The buttons start below the header.
+        grid.Owner.GetComponent<GridLayoutGroup>()!.Padding = new LayoutPadding(12f, 12f, 100f, 12f);
+        return (panel, grid.Owner.AddComponent<ListUI>(), levelText);
+    }
+
+    /// <summary>Frame rate, CPU and drawing time each as a caption over a graph, then memory and the last log line.</summary>
+    private static SceneObject FpsPanel(Transform parent)
+    {
+        var panel = DebugUIKit.Panel(parent, "Fps", UIKit.Top, new Vector2(1040f, 760f), PanelPosition);
+        var p = panel.Transform;
+        var fpsText = GraphCaption(p, "FpsText", 0, "<color={4}>FPS {0} (now {1}, min {2}, max {3})</color>");
+        var fpsLine = Graph(p, "FpsGraph", 0, Color.FromHex("#5be36a"));
+        var cpuText = GraphCaption(p, "CpuText", 1, "CPU {0} ms");
+        var cpuLine = Graph(p, "CpuGraph", 1, Color.FromHex("#63b7ff"));
+        var gpuText = GraphCaption(p, "GpuText", 2, "GPU {0} ms");
+        var gpuLine = Graph(p, "GpuGraph", 2, Color.FromHex("#ffb25b"));
+        var memoryText = GraphCaption(p, "MemoryText", 3, "Memory {0} MB used, {1} MB reserved, {2} MB free");
+        var consoleText = DebugUIKit.Text(UIKit.Rect(p, "Console", UIKit.Top, new Vector2(1000f, 90f), new Vector2(0f, -700f)).Transform, "", UIAlignment.MiddleLeft);
+        consoleText.FontSize = 26f;
+        panel.AddComponent<FPSDebugUI>(f => f.Setup(fpsLine, cpuLine, gpuLine, fpsText, cpuText, gpuText, memoryText, consoleText));
+        return panel;
+    }
+
+    private const float GRAPH_ROW = 180f;
+
+    private static TextLabel GraphCaption(Transform panel, string name, int row, string format)
+    {
+        var label = DebugUIKit.Text(UIKit.Rect(panel, name, UIKit.Top, new Vector2(1000f, 50f), new Vector2(0f, -35f - row * GRAPH_ROW)).Transform, format, UIAlignment.MiddleLeft);
+        label.RichText = true;
+        return label;
+    }
+
+    private static UILineGraph Graph(Transform panel, string name, int row, Color color)
+    {
+        var graph = UIKit.Rect(panel, name, UIKit.Top, new Vector2(1000f, 110f), new Vector2(0f, -120f - row * GRAPH_ROW));
+        UIKit.Image(graph, null, Color.White.WithAlpha(0.05f));
+        var line = UIKit.Fill(graph.Transform, "Line").AddComponent<UILineGraph>();
+        line.Color = color;
+        line.RaycastTarget = false;
+        return line;
+    }
+
+    /// <summary>The disk space the platform reports and the save files' sizes, closed by its own button.</summary>
+    private static (SceneObject, TextLabel, TextLabel) StoragePanel(Transform parent)
+    {
+        var panel = DebugUIKit.Panel(parent, "Storage", UIKit.Top, new Vector2(1040f, 420f), PanelPosition);
+        var p = panel.Transform;
+        var total = DebugUIKit.Text(UIKit.Rect(p, "Total", UIKit.Top, new Vector2(1000f, 60f), new Vector2(0f, -45f)).Transform, "", UIAlignment.MiddleLeft);
+        var available = DebugUIKit.Text(UIKit.Rect(p, "Available", UIKit.Top, new Vector2(1000f, 60f), new Vector2(0f, -105f)).Transform, "", UIAlignment.MiddleLeft);
+        var files = DebugUIKit.Text(UIKit.Rect(p, "Files", UIKit.Top, new Vector2(1000f, 120f), new Vector2(0f, -210f)).Transform, "", UIAlignment.UpperLeft);
+        var next = DebugUIKit.Button(UIKit.Rect(p, "Next", UIKit.Bottom, ButtonCell, new Vector2(0f, 70f)).Transform, "NextButton", "Close");
+        panel.AddComponent<StorageUI>(s => s.Setup(next, files));
+        return (panel, total, available);
     }
 
     /// <summary>A grid cell showing the typed number on a lighter face; a tap focuses it.</summary>

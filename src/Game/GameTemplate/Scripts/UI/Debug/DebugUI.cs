@@ -35,13 +35,17 @@ public sealed partial class DebugUI : PopupUI
     private KButton _targetFpsButton = null!;
     private KButton _updatePopup = null!;
     private KButton _detailCloseButton = null!;
+    private KButton _storageButton = null!;
     private DigitField _targetFpsField = null!;
     private SceneObject _versionParent = null!;
     private TextLabel _versionText = null!;
+    private TextLabel _storageTotalText = null!;
+    private TextLabel _storageAvaibleText = null!;
     private SceneObject _logUI = null!;
     private SceneObject _configLevelsUI = null!;
     private SceneObject _fpsUI = null!;
     private SceneObject _detailDebugUI = null!;
+    private SceneObject _storageUI = null!;
     private TextLabel _detailText = null!;
     private Transform _logLines = null!;
     private readonly Color _logColor = Color.White;
@@ -49,6 +53,7 @@ public sealed partial class DebugUI : PopupUI
     private readonly Color _errorColor = Color.FromHex("#ff5a4e");
     private readonly List<DebugUILabel> _lines = new();
     private bool _uiHidden;
+    private string? _exceptionDetail;
     private bool _wired;
 
     private static GameStorageData Stored => Storages.Get<GameStorage>().Data;
@@ -80,7 +85,8 @@ public sealed partial class DebugUI : PopupUI
         Debug.OnLog -= AddLogLine;
         Debug.OnWarning -= AddWarningLine;
         Debug.OnError -= AddErrorLine;
-        Debug.OnException -= AddErrorLine;
+        Debug.OnException -= AddExceptionLine;
+        Debug.LogHandler.OnException -= KeepExceptionDetail;
         ServicesEvents.OnSceneLoaded -= UpdateInfo;
     }
 
@@ -95,6 +101,7 @@ public sealed partial class DebugUI : PopupUI
         _configLevelsUI.SetActive(false);
         _logUI.SetActive(false);
         _detailDebugUI.SetActive(false);
+        _storageUI.SetActive(false);
         _versionParent.SetActive(!Stored.HideInfo);
         RefreshButtons();
     }
@@ -145,15 +152,29 @@ public sealed partial class DebugUI : PopupUI
 
     private void HookLog()
     {
+        // The handler hears an exception's whole text, stack included, just before the hook below hears its
+        // message: the line shows the message and opens the whole text, so each exception is one line.
+        Debug.Output = new Debug.LogHandler(Debug.Output);
+        Debug.LogHandler.OnException = KeepExceptionDetail;
         Debug.OnLog += AddLogLine;
         Debug.OnWarning += AddWarningLine;
         Debug.OnError += AddErrorLine;
-        Debug.OnException += AddErrorLine;
+        Debug.OnException += AddExceptionLine;
     }
 
     private void AddLogLine(string text) => DebugLog(text, _logColor);
     private void AddWarningLine(string text) => DebugLog(text, _warningColor);
     private void AddErrorLine(string text) => DebugLog(text, _errorColor);
+
+    private void KeepExceptionDetail(string fullText) => _exceptionDetail = fullText;
+
+    private void AddExceptionLine(string text)
+    {
+        DebugLog(text, _errorColor);
+        if (_exceptionDetail is not { } detail) return;
+        _exceptionDetail = null;
+        _lines[^1].SetText(text, _errorColor, _ => ShowDetails(DebugUILabel.Colored(detail, _errorColor)));
+    }
 
     private void WireButtons()
     {
@@ -170,12 +191,20 @@ public sealed partial class DebugUI : PopupUI
         _hideUIButton.OnClick.AddListener(ToggleHideUI);
         _juicyStartButton.OnClick.AddListener(() => BoostersManager.ActivateBooster(BoostersManager.BoosterType.JuicyStart, out _));
         _detailCloseButton.OnClick.AddListener(() => _detailDebugUI.SetActive(false));
+        _storageButton.OnClick.AddListener(ToggleStorage);
     }
 
     private void TogglePanel(SceneObject panel)
     {
         panel.SetActive(!panel.ActiveSelf);
         RefreshButtons();
+    }
+
+    private void ToggleStorage()
+    {
+        _storageTotalText.Text = $"Storage total: {Storages.StorageUtils.TotalSpace} MB";
+        _storageAvaibleText.Text = $"Storage available: {Storages.StorageUtils.AvailableSpace} MB";
+        TogglePanel(_storageUI);
     }
 
     private void ToggleGreenScreen()
@@ -225,6 +254,7 @@ public sealed partial class DebugUI : PopupUI
         Tint(_logButton, ButtonColor(_logUI));
         Tint(_configLevelsButton, ButtonColor(_configLevelsUI));
         Tint(_fpsButton, ButtonColor(_fpsUI));
+        Tint(_storageButton, ButtonColor(_storageUI));
         Tint(_hideInfoButton, ButtonColor(_versionParent));
         Tint(_enableFingerButton, ButtonColor(Stored.EnableFinger));
         Tint(_greenScreenButton, ButtonColor(Stored.EnableGreenScreen));

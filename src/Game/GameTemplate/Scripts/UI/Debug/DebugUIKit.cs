@@ -17,14 +17,18 @@ internal static class DebugUIKit
     private const float FONT_SIZE = 34f;
 
     /// <summary>A flat button sized by its layout group, its caption over a tinted face.</summary>
-    public static KButton Button(Transform parent, string name, string caption)
+    public static KButton Button(Transform parent, string name, string caption) => Button(new SceneObject(name, parent), caption);
+
+    /// <summary>Makes <paramref name="obj"/> a flat button (for templates, whose root already exists).</summary>
+    public static KButton Button(SceneObject obj, string caption)
     {
-        var obj = new SceneObject(name, parent);
         obj.AddComponent<UIRect>();
         UIKit.Image(obj, null, ButtonColor).RaycastTarget = true;
         Text(obj.Transform, caption);
         return obj.AddComponent<KButton>();
     }
+
+    public static void SetCaption(SceneObject button, string caption) => button.GetComponentInChildren<TextLabel>(true)!.Text = caption;
 
     /// <summary>A white label over the whole of its parent.</summary>
     public static TextLabel Text(Transform parent, string text, UIAlignment alignment = UIAlignment.MiddleCenter)

@@ -33,13 +33,11 @@ public sealed class DebugUILabel : Component
 
     public void SetText(string message, Color color, Action<string> onOpenAction)
     {
-        var format = "<color=" + HexRgba(color) + ">{0}</color>";
-        _debugText = string.Format(format, message);
+        _debugText = Colored(message, color);
         _onOpen = onOpenAction;
-        var shown = message.Length > _charsCount ? message[.._charsCount] + MORE : message;
-        _textMesh.Text = string.Format(format, shown);
+        _textMesh.Text = Colored(message.Length > _charsCount ? message[.._charsCount] + MORE : message, color);
     }
 
-    // Always eight digits, so the alpha of the colour is carried too.
-    private static string HexRgba(Color color) => $"#{color.R8:X2}{color.G8:X2}{color.B8:X2}{color.A8:X2}";
+    /// <summary>Text in a rich-text colour tag, the alpha carried too.</summary>
+    public static string Colored(string text, Color color) => "<color=" + color.ToHexRgba() + ">" + text + "</color>";
 }

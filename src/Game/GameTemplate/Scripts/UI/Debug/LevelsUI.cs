@@ -10,41 +10,44 @@ using Storages = Zolva.Storages.Storages;
 /// </summary>
 public sealed class LevelsUI : Component
 {
+    // One numbered developer button; the list names it and sets its caption.
+    private static readonly Template LevelButton = new("LevelButton", root => DebugUIKit.Button(root, ""));
+
     private bool _configLevels = true;
-    private Transform _content = null!;
+    private ListUI _list = null!;
     private Action<int> _loadScene = null!;
 
     /// <summary>Raised with the chosen button's index before the level loads.</summary>
     public event Action<int>? OnLevelSelected;
 
     /// <param name="loadScene">Opens a level scene by build index, outside the level order.</param>
-    internal void Setup(Transform content, bool configLevels, Action<int> loadScene)
+    internal void Setup(ListUI list, bool configLevels, Action<int> loadScene)
     {
-        _content = content;
+        _list = list;
         _loadScene = loadScene;
         _configLevels = configLevels;
     }
 
     protected override void OnFirstFrame()
     {
+        _list.OnSelected += Select;
         Init(_configLevels);
         ServicesEvents.OnSceneLoaded += Close;
     }
 
-    protected override void OnDestroyed() => ServicesEvents.OnSceneLoaded -= Close;
+    protected override void OnDestroyed()
+    {
+        _list.OnSelected -= Select;
+        ServicesEvents.OnSceneLoaded -= Close;
+    }
 
     public void Init(bool configLevels)
     {
         _configLevels = configLevels;
-        for (var i = _content.ChildCount - 1; i >= 0; i--) _content.GetChild(i).Owner.Destroy();
         var count = configLevels
             ? Services.Levels.LevelsData.OrderOfLevels.Length
             : Services.Scene.Count - EngineConstants.START_LEVEL_INDEX;
-        for (var i = 0; i < count; i++)
-        {
-            var index = i;
-            DebugUIKit.Button(_content, (i + 1).ToString(), (i + 1).ToString()).OnClick.AddListener(() => Select(index));
-        }
+        _list.InitList(LevelButton, 0, count, static (index, entry) => DebugUIKit.SetCaption(entry, (index + 1).ToString()));
     }
 
     private void Select(int index)
