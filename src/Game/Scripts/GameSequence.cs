@@ -20,15 +20,13 @@ public sealed partial class GameSequence : Component, IDragReset
     private const float OutOfMovesStopDelay = 0.25f;
     private const float _PARTICLES_Z_DEPTH = -0.5f;
 
-    public static GameSequence Instance { get; private set; } = null!;
-
-    private static Random? _randomOverride;
+    public static GameSequence Instance => GameContext.Current.Find<GameSequence>()!;
 
     /// <summary>Draws fruit levels and attention chances: the run's seeded fruit stream, unless a test puts its own here.</summary>
     public static Random Random
     {
-        get => _randomOverride ?? GameEngine.Current.RandomFor(RandomStreams.Fruits);
-        internal set => _randomOverride = value;
+        get => GameContext.Current.State<FruitDraws>().Override ?? GameEngine.Current.RandomFor(RandomStreams.Fruits);
+        internal set => GameContext.Current.State<FruitDraws>().Override = value;
     }
 
     /// <summary>Raised when a restored board has been released; the game zone re-arms on it.</summary>
@@ -93,7 +91,7 @@ public sealed partial class GameSequence : Component, IDragReset
 
     protected override void OnWake()
     {
-        Instance = this;
+        GameContext.For(Engine).Register<GameSequence>(this);
         _mainCamera = Camera.Main!;
         _droppableObjects = new List<DroppableBase>();
         _aimLayerMask = Engine.Layers.GetMask(Layers.Default, Layers.Wall);
@@ -124,7 +122,7 @@ public sealed partial class GameSequence : Component, IDragReset
         GameEvents.OnBoosterPopupClose.Unsubscribe(OnBoosterPopupClose);
         GameEvents.OnBoosterUsed.Unsubscribe(OnBoosterPopupClose);
         GameEvents.OnOutOfMoves.Unsubscribe(OnOutOfMoves);
-        if (Instance == this) Instance = null!;
+        GameContext.For(Engine).Unregister<GameSequence>(this);
     }
 
     protected override void OnUpdate() => HandleDrag();
@@ -243,4 +241,9 @@ public sealed partial class GameSequence : Component, IDragReset
     public void SetDroppedParent(Transform transform) => transform.SetParent(_droppedParent);
 
     public string GetMaxLevelFruitName() => Config.Droppables[_maxFruitLevelOnBoard].Id;
+
+    private sealed class FruitDraws
+    {
+        public Random? Override;
+    }
 }

@@ -17,7 +17,6 @@ public class AnalyticsEventsTests : IDisposable
 
     public AnalyticsEventsTests()
     {
-        ServicesEvents.Reset();
         _ = new SceneObject("Services").AddComponent<AnalyticsEvents>();
         Storages.Get<GameStorage>().Data.Attempts = 3;
         Storages.Get<MetaStorage>().Data.Level = 7;
@@ -26,7 +25,6 @@ public class AnalyticsEventsTests : IDisposable
 
     public void Dispose()
     {
-        ServicesEvents.Reset();
         _game.Dispose();
     }
 

@@ -23,12 +23,8 @@ internal sealed class NormalStart : IDisposable
             configure(config);
             File.WriteAllText(file, config.ToJsonString());
         }
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
         GameSequence.Random = new Random(1234);
         GameStartup.Prepare(Engine);
-        // The events were made afresh above; at a normal start the managers hook them once, here every time.
-        Zolva.Managers.MetaManager.Subscribe();
         Assert.True(GameStartup.Open(Engine, EngineConstants.BOOTSTRAP_LEVEL_INDEX));
     }
 
@@ -50,8 +46,6 @@ internal sealed class NormalStart : IDisposable
 
     public void Dispose()
     {
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
         _game.Dispose();
     }
 

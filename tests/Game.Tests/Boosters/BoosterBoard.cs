@@ -47,7 +47,6 @@ public sealed class BoosterBoard : IDisposable
         Configs.Clear();
         // The game's own art: the rainbow fruit, the hammer and the dynamite.
         FruitArt.Register(engine);
-        BoostersManager.Reset();
 
         GameEvents.OnBoosterActivated += type => Events.Add("Activated " + type);
         GameEvents.OnBoosterDeactivated += type => Events.Add("Deactivated " + type);
@@ -104,7 +103,6 @@ public sealed class BoosterBoard : IDisposable
 
     public void Dispose()
     {
-        BoostersManager.Reset();
         Level.Dispose();
     }
 }

@@ -89,16 +89,12 @@ public sealed class DevelopmentSlotTests : IDisposable
     public DevelopmentSlotTests()
     {
         _game.UseShippedAssets("GameConfig", "UIConfig", "DataUI", "StagesConfig", "ChallengesConfig");
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
         ChallengeManager.DeInit();
     }
 
     public void Dispose()
     {
         ChallengeManager.DeInit();
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
         _game.Dispose();
     }
 

@@ -34,18 +34,21 @@ public class EventsServiceTests
     }
 
     [Fact]
-    public void Collecting_gives_fresh_empty_events()
+    public void A_fresh_engine_gives_fresh_empty_events()
     {
         using var game = new FreshGame();
         var before = GameEvents.OnLevelStarted;
         var calls = 0;
         GameEvents.OnLevelStarted += () => calls++;
 
-        EventsService.CollectEvents();
+        using var next = new FreshGame();
         GameEvents.OnLevelStarted.Invoke();
 
         Assert.NotSame(before, GameEvents.OnLevelStarted);
         Assert.Equal(0, calls);
+        game.Engine.MakeCurrent();
+        GameEvents.OnLevelStarted.Invoke();
+        Assert.Equal(1, calls);
     }
 
     [Theory]

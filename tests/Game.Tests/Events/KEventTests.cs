@@ -79,10 +79,13 @@ public class KEventTests
         // what subscriber B does when it runs   →   who ran in the first raise | who ran in the second
         { "nothing", "A B C | A B C" },
         { "adds D", "A B C D | A B C D" },
-        { "removes itself", "A B | A C" },
-        { "removes A", "A B | B C" },
+        { "removes itself", "A B C | A C" },
+        { "removes A", "A B C | B C" },
+        { "removes itself and A", "A B C | C" },
         { "removes C", "A B | A B" },
         { "removes an absent callback", "A B C | A B C" },
+        { "raises again", "A B A B C C | A B C" },
+        { "raises again, then removes itself", "A B A B C C | A C" },
     };
 
     [Theory]
@@ -103,6 +106,15 @@ public class KEventTests
                 case "adds D" when !ran.Contains("D"): e += d; break;
                 case "removes itself": e -= b; break;
                 case "removes A": e -= a; break;
+                case "removes itself and A":
+                    e -= b;
+                    e -= a;
+                    break;
+                case "raises again" when ran.Count(name => name == "B") == 1: e.Invoke(); break;
+                case "raises again, then removes itself" when ran.Count(name => name == "B") == 1:
+                    e.Invoke();
+                    e -= b;
+                    break;
                 case "removes C": e -= c; break;
                 case "removes an absent callback": e -= () => { }; break;
             }

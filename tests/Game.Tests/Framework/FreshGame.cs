@@ -28,7 +28,6 @@ public sealed class FreshGame : IDisposable
         Debug.Reset();
         PublisherSdk.InitializeSeconds = 0f;
         Debug.Output = Log;
-        EventsService.CollectEvents();
         Engine = new GameEngine(new EngineSettings { AssetsRoot = AssetsRoot, DataDirectory = DataDirectory });
     }
 

@@ -51,8 +51,6 @@ public class LevelOrderTests
             ["RemoteConfigData"] = orderOfLevels.Length == 0 ? "" : """{"LoopStartLevel":1}""",
         };
         File.WriteAllText(game.DataFile("remote-config.json"), remote.ToJsonString());
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
         try
         {
             GameStartup.Prepare(game.Engine);
@@ -64,8 +62,6 @@ public class LevelOrderTests
         }
         finally
         {
-            ServicesEvents.Reset();
-            Bootstrap.Reset();
         }
     }
 }

@@ -29,8 +29,6 @@ public sealed class LevelHarness : IDisposable
         string? dataDirectory = null)
     {
         _game = new FreshGame(dataDirectory: dataDirectory);
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
         ServicesEvents.OnInit += () => Lifecycle.Add("Init");
         ServicesEvents.OnStartGame += () => Lifecycle.Add("StartGame");
         ServicesEvents.OnDefeat += reason => Lifecycle.Add("Defeat " + reason);
@@ -47,8 +45,6 @@ public sealed class LevelHarness : IDisposable
         }
 
         GameStartup.Prepare(Engine);
-        // The events were made afresh above; at a normal start the managers hook them once, here every time.
-        Zolva.Managers.MetaManager.Subscribe();
         for (var level = 0; level <= TopLevel; level++) Engine.Resources.Register(VisualName(level), FruitTemplate(level));
         Engine.Resources.Register(BurstEffect, new Template(BurstEffect, _ => { }));
         beforeOpen?.Invoke(Engine);
@@ -121,9 +117,6 @@ public sealed class LevelHarness : IDisposable
 
     public void Dispose()
     {
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
-        GameSequence.Random = new Random();
         _game.Dispose();
     }
 

@@ -1,24 +1,31 @@
+using Fruitfall.Engine.Loop;
+using Fruitfall.Engine.Objects;
 using Zolva.Managers;
+using Zolva.Tweens;
 
 namespace Fruitfall.Game.Tests.Managers;
 
 public class ManagersControllerTests
 {
     [Fact]
-    public void Loading_runs_each_manager_initialiser_once_and_only_in_the_managers_namespace()
+    public void The_managers_come_up_once_per_game_and_only_in_their_own_game()
     {
-        ManagersController.LoadMethod();
-        ManagersController.LoadMethod();
+        var first = new GameEngine(new EngineSettings());
+        _ = new SceneObject("Host").AddComponent<TweensHost>();
+        ManagersController.Init();
+        ManagersController.Init();
+        var second = new GameEngine(new EngineSettings());
 
-        Assert.True(ManagersController.ManagersInitComplited());
-        Assert.Equal(1, ProbeRuns.Manager);
-        Assert.Equal(0, ProbeRuns.OutsideManager);
+        Assert.False(ManagersController.IsInitCompleted());
+        first.MakeCurrent();
+        Assert.True(ManagersController.IsInitCompleted());
+        first.Time.Scale = 0.5f;
+        ServicesEvents.Init();
+        // A second bring-up would subscribe the meta manager twice, which its events refuse.
+        Assert.Equal(1f, first.Time.Scale);
+        second.MakeCurrent();
+        second.Time.Scale = 0.5f;
+        ServicesEvents.Init();
+        Assert.Equal(0.5f, second.Time.Scale);
     }
-}
-
-/// <summary>Counts the probes' initialiser runs; kept outside them so reading a count runs no initialiser.</summary>
-internal static class ProbeRuns
-{
-    public static int Manager;
-    public static int OutsideManager;
 }

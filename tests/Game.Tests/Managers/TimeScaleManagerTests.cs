@@ -14,14 +14,12 @@ public class TimeScaleManagerTests : IDisposable
     public TimeScaleManagerTests()
     {
         _ = new SceneObject("Host").AddComponent<TweensHost>();
-        ServicesEvents.Reset();
         TimeScaleManager.Subscribe();
     }
 
     public void Dispose()
     {
         TimeScaleManager.ResetTimeScale();
-        ServicesEvents.Reset();
     }
 
     [Theory]

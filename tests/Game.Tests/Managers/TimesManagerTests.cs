@@ -7,13 +7,7 @@ public class TimesManagerTests : IDisposable
 {
     private readonly FreshGame _game = new();
 
-    public TimesManagerTests() => TimesManager.Reset();
-
-    public void Dispose()
-    {
-        TimesManager.Reset();
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Skipping_an_hour_moves_the_clock_an_hour_ahead_and_tells_once()

@@ -12,8 +12,6 @@ public class StartupTests : IDisposable
     {
         // The game service puts the menu and game screens up, so the interface must have them.
         _game.UseShippedAssets("UIConfig", "DataUI");
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
         ServicesEvents.OnDeInit += () => _seen.Add("DeInit");
         ServicesEvents.OnSceneLoaded += () => _seen.Add($"SceneLoaded {Services.Scene.CurrentSceneName} covered={IsCovered}");
         ServicesEvents.OnGameOver += () => _seen.Add("GameOver remote-inited=" + Services.Remote.Inited);
@@ -25,8 +23,6 @@ public class StartupTests : IDisposable
 
     public void Dispose()
     {
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
         _game.Dispose();
     }
 

@@ -17,7 +17,6 @@ internal sealed class ButtonWorld : IDisposable
     public ButtonWorld()
     {
         Game = new FreshGame(isDebug: true);
-        ServicesEvents.Reset();
         var services = new SceneObject("Services");
         services.AddComponent<TweensHost>();
         services.AddComponent<FeedbackService>();
@@ -56,7 +55,6 @@ internal sealed class ButtonWorld : IDisposable
 
     public void Dispose()
     {
-        ServicesEvents.Reset();
         Game.Dispose();
     }
 }

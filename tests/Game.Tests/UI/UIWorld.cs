@@ -35,8 +35,6 @@ internal sealed class UIWorld : IDisposable
     public UIWorld(string[]? screens = null, string[]? popups = null, string dataUI = DefaultDataUI)
     {
         Game = new FreshGame(isDebug: true);
-        UIController.Reset();
-        ServicesEvents.Reset();
         Journal.Lines.Clear();
         GoalsPart.Available = false;
 
@@ -86,8 +84,6 @@ internal sealed class UIWorld : IDisposable
 
     public void Dispose()
     {
-        UIController.Reset();
-        ServicesEvents.Reset();
         Game.Dispose();
     }
 }

@@ -9,17 +9,14 @@ using Zolva.Storages;
 /// </summary>
 public sealed class Bootstrap : GameEventsListener, IBootstrap
 {
-    // Development slot: a challenge to open at start instead of the menu; only tooling fills it.
-    private static ChallengeData? _selectedChallengeData;
-
-    public static IBootstrap? Instance { get; private set; }
+    public static IBootstrap? Instance => GameContext.Current.Find<IBootstrap>();
 
     public bool SplashScreenShown { get; private set; }
 
     protected override void OnWake()
     {
         base.OnWake();
-        Instance = this;
+        GameContext.For(Engine).Register<IBootstrap>(this);
     }
 
     protected override void OnFirstFrame() => StartRoutine(StartUp());
@@ -30,7 +27,7 @@ public sealed class Bootstrap : GameEventsListener, IBootstrap
         while (!Services.Remote.Inited) yield return null;
         PublisherSdk.ApplicationLoaded();
         SplashScreenShown = true;
-        if (_selectedChallengeData is { } selected)
+        if (GameContext.For(Engine).State<DevelopmentStart>().Challenge is { } selected)
         {
             ChallengeManager.Init(selected);
             LoadLeveL();
@@ -41,13 +38,12 @@ public sealed class Bootstrap : GameEventsListener, IBootstrap
     private void LoadLeveL() => StartRoutine(Services.Scene.LoadScene(
         Services.Levels.GetLevelIndex(Storages.Get<GameStorage>().Data.Level) + EngineConstants.START_LEVEL_INDEX, true, false));
 
-    /// <summary>Fills the development slot (tooling and tests); none opens the menu as usual.</summary>
-    internal static void SelectChallenge(ChallengeData? data) => _selectedChallengeData = data;
+    /// <summary>Fills the development slot of the current game (tooling and tests); none opens the menu as usual.</summary>
+    internal static void SelectChallenge(ChallengeData? data) => GameContext.Current.State<DevelopmentStart>().Challenge = data;
 
-    /// <summary>Forgets the instance between runs in one process (tests).</summary>
-    internal static void Reset()
+    // Development slot: a challenge to open at start instead of the menu; only tooling fills it.
+    private sealed class DevelopmentStart
     {
-        Instance = null;
-        _selectedChallengeData = null;
+        public ChallengeData? Challenge;
     }
 }

@@ -21,7 +21,6 @@ public static class GameStartup
         FruitArt.Register(engine);
         MechanicTemplates.Register(engine);
         ChallengeBoards.Register(engine);
-        EventsService.CollectEvents();
         GORegistry.Init();
     }
 

@@ -10,6 +10,6 @@ public static class RuntimeInit
         var scenes = GameEngine.Current.Scenes;
         scenes.Load(EngineConstants.SERVICES_LEVEL_INDEX, LoadMode.Additive);
         scenes.Load(EngineConstants.UI_LEVEL_INDEX, LoadMode.Additive);
-        ManagersController.LoadMethod();
+        ManagersController.Init();
     }
 }

@@ -14,11 +14,11 @@ public static class EventsExtension
         return containers;
     }
 
-    /// <summary>The public static event fields of a container, in declaration order.</summary>
-    public static IEnumerable<FieldInfo> GetEventFields(Type container)
+    /// <summary>The public static event properties of a container, in declaration order.</summary>
+    public static IEnumerable<PropertyInfo> GetEventProperties(Type container)
     {
-        foreach (var field in container.GetFields(BindingFlags.Public | BindingFlags.Static))
-            if (typeof(KEventBase).IsAssignableFrom(field.FieldType)) yield return field;
+        foreach (var property in container.GetProperties(BindingFlags.Public | BindingFlags.Static))
+            if (typeof(KEventBase).IsAssignableFrom(property.PropertyType)) yield return property;
     }
 
     /// <summary>All event names, container by container, each in field order.</summary>
@@ -26,7 +26,7 @@ public static class EventsExtension
     {
         var names = new List<string>();
         foreach (var container in GetEventContainers())
-            foreach (var field in GetEventFields(container)) names.Add(field.Name);
+            foreach (var property in GetEventProperties(container)) names.Add(property.Name);
         return names;
     }
 

@@ -1,6 +1,6 @@
 namespace Zolva.Events;
 
-/// <summary>Marks a class whose public static fields are named game events, created and looked up by the events service.</summary>
+/// <summary>Marks a class whose public static properties are named game events, each kept per game in <see cref="GameEventTable"/>.</summary>
 public interface IEventsContainer
 {
 }

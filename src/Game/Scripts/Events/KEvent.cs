@@ -17,7 +17,15 @@ public sealed class KEvent : KEventBase
 
     public void Invoke()
     {
-        for (var i = 0; i < _subscribers.Count; i++)
-            if (_subscribers[i] is Action action) action();
+        var raise = BeginRaise();
+        try
+        {
+            while (Next(raise) is { } subscriber)
+                if (subscriber is Action action) action();
+        }
+        finally
+        {
+            EndRaise();
+        }
     }
 }

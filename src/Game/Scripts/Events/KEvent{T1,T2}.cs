@@ -29,13 +29,21 @@ public sealed class KEvent<T1, T2> : KEventBase
 
     public void Invoke(T1 parameter1, T2 parameter2)
     {
-        for (var i = 0; i < _subscribers.Count; i++)
+        var raise = BeginRaise();
+        try
         {
-            switch (_subscribers[i])
+            while (Next(raise) is { } subscriber)
             {
-                case Action<T1, T2> typed: typed(parameter1, parameter2); break;
-                case Action action: action(); break;
+                switch (subscriber)
+                {
+                    case Action<T1, T2> typed: typed(parameter1, parameter2); break;
+                    case Action action: action(); break;
+                }
             }
+        }
+        finally
+        {
+            EndRaise();
         }
     }
 }

@@ -29,13 +29,21 @@ public sealed class KEvent<T> : KEventBase
 
     public void Invoke(T parameter)
     {
-        for (var i = 0; i < _subscribers.Count; i++)
+        var raise = BeginRaise();
+        try
         {
-            switch (_subscribers[i])
+            while (Next(raise) is { } subscriber)
             {
-                case Action<T> typed: typed(parameter); break;
-                case Action action: action(); break;
+                switch (subscriber)
+                {
+                    case Action<T> typed: typed(parameter); break;
+                    case Action action: action(); break;
+                }
             }
+        }
+        finally
+        {
+            EndRaise();
         }
     }
 }

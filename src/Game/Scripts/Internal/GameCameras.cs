@@ -13,7 +13,7 @@ public sealed class GameCameras : Component, IGameCameras
     private CameraRig _gameCamera = null!;
     private ShakeInfo[] _shakeInfo = [];
 
-    public static IGameCameras? Instance { get; private set; }
+    public static IGameCameras? Instance => GameContext.Current.Find<IGameCameras>();
 
     public Camera MainCamera => _gameCamera.Target!;
 
@@ -22,13 +22,13 @@ public sealed class GameCameras : Component, IGameCameras
 
     protected override void OnWake()
     {
-        Instance = this;
+        GameContext.For(Engine).Register<IGameCameras>(this);
         _gameCamera = GetComponent<CameraRig>()!;
     }
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        GameContext.For(Engine).Unregister<IGameCameras>(this);
     }
 
     public void ImpactShake(ShakePower power, bool additive)

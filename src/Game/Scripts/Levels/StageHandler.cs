@@ -18,7 +18,7 @@ public sealed partial class StageHandler : Component
     private Transform _levelsParent = null!;
     private Template _fallbackStage = null!;
 
-    public static StageHandler? Instance { get; private set; }
+    public static StageHandler? Instance => GameContext.Current.Find<StageHandler>();
 
     /// <summary>The stages still ahead, the one in play first.</summary>
     public IReadOnlyList<StageVisual> Levels => _levels;
@@ -34,11 +34,11 @@ public sealed partial class StageHandler : Component
         _fallbackStage = fallbackStage;
     }
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<StageHandler>(this);
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        GameContext.For(Engine).Unregister<StageHandler>(this);
     }
 
     // Before the game sequence's own start, which reads what BeginSequence sets up.

@@ -6,7 +6,7 @@ using Configs = Zolva.Configs.Configs;
 using Storages = Zolva.Storages.Storages;
 
 /// <summary>
-/// Game-wide booster state, brought up once at start: one behaviour object per kind for the whole run, the stock
+/// The booster state of the current game: one behaviour object per kind for the whole game, the stock
 /// counts kept in the meta storage, and the booster events. At most one booster is active at a time.
 /// </summary>
 public static class BoostersManager
@@ -24,9 +24,8 @@ public static class BoostersManager
         None = 7,
     }
 
-    private static readonly MetaConfig _builtInConfig = new();
-    private static Dictionary<BoosterType, BoosterBase> _boosters = CreateBoosters();
-    private static bool _missingConfigLogged;
+    private static State Current => GameContext.Current.State<State>();
+    private static Dictionary<BoosterType, BoosterBase> Boosters => Current.Boosters;
 
     /// <summary>The booster tuning; an unreadable asset falls back to the built-in defaults, said once.</summary>
     internal static MetaConfig Config
@@ -34,9 +33,9 @@ public static class BoostersManager
         get
         {
             if (Configs.Get<MetaConfig>() is { } config) return config;
-            if (!_missingConfigLogged) Debug.LogError("MetaConfig could not be read; the boosters use their built-in defaults.");
-            _missingConfigLogged = true;
-            return _builtInConfig;
+            var game = Current;
+            if (game.BuiltInConfig is null) Debug.LogError("MetaConfig could not be read; the boosters use their built-in defaults.");
+            return game.BuiltInConfig ??= new MetaConfig();
         }
     }
 
@@ -46,36 +45,36 @@ public static class BoostersManager
 
     public static void ActivateBooster(BoosterType boosterType, out bool resultActivated)
     {
-        foreach (var kind in _boosters.Keys) DeactivateBooster(kind);
-        _boosters[boosterType].Activate(out resultActivated);
+        foreach (var kind in Boosters.Keys) DeactivateBooster(kind);
+        Boosters[boosterType].Activate(out resultActivated);
         if (resultActivated) GameEvents.OnBoosterActivated.Invoke(boosterType);
     }
 
     public static void DeactivateBooster(BoosterType boosterType)
     {
-        _boosters[boosterType].Deactivate();
+        Boosters[boosterType].Deactivate();
         GameEvents.OnBoosterDeactivated.Invoke(boosterType);
     }
 
     public static bool IsAnyBoosterActivated()
     {
-        foreach (var booster in _boosters.Values)
+        foreach (var booster in Boosters.Values)
             if (booster.IsActivated) return true;
         return false;
     }
 
-    public static bool IsBoosterActivated(BoosterType boosterType) => _boosters[boosterType].IsActivated;
+    public static bool IsBoosterActivated(BoosterType boosterType) => Boosters[boosterType].IsActivated;
 
     /// <summary>The hammer picks a fruit and the shake rattles the board: neither lets the waiting fruit move.</summary>
-    public static bool HoldsDrag => _boosters[BoosterType.Hammer].IsActivated || _boosters[BoosterType.Shake].IsActivated;
+    public static bool HoldsDrag => Boosters[BoosterType.Hammer].IsActivated || Boosters[BoosterType.Shake].IsActivated;
 
     public static bool IsBoosterCanBeUsed(BoosterType boosterType, out string errorMessage)
     {
         errorMessage = GetBoosterData(boosterType)!.ErrorMessage;
-        return _boosters[boosterType].CanBeUsed();
+        return Boosters[boosterType].CanBeUsed();
     }
 
-    public static bool IsBoosterAvailable(BoosterType boosterType) => _boosters[boosterType].IsAvailable();
+    public static bool IsBoosterAvailable(BoosterType boosterType) => Boosters[boosterType].IsAvailable();
 
     public static BoosterConfigData? GetBoosterData(BoosterType boosterType)
     {
@@ -127,18 +126,21 @@ public static class BoostersManager
 
     // ---- run -----------------------------------------------------------------------------------
 
-    /// <summary>Fresh booster objects, as at start-up; tests use it between games.</summary>
-    internal static void Reset() => _boosters = CreateBoosters();
-
-    // One object per kind, in kind order, for the whole run.
-    private static Dictionary<BoosterType, BoosterBase> CreateBoosters() => new()
+    private sealed class State
     {
-        [BoosterType.Hammer] = new HammerBooster(),
-        [BoosterType.Rainbow] = new RainbowBooster(),
-        [BoosterType.Brush] = new BrushBooster(),
-        [BoosterType.ExtraFruit] = new ExtraFruitBooster(),
-        [BoosterType.Shake] = new ShakeBooster(),
-        [BoosterType.JuicyStart] = new JuicyStartBooster(),
-        [BoosterType.Dynamite] = new DynamiteBooster(),
-    };
+        // One object per kind, in kind order, for the whole game.
+        public readonly Dictionary<BoosterType, BoosterBase> Boosters = new()
+        {
+            [BoosterType.Hammer] = new HammerBooster(),
+            [BoosterType.Rainbow] = new RainbowBooster(),
+            [BoosterType.Brush] = new BrushBooster(),
+            [BoosterType.ExtraFruit] = new ExtraFruitBooster(),
+            [BoosterType.Shake] = new ShakeBooster(),
+            [BoosterType.JuicyStart] = new JuicyStartBooster(),
+            [BoosterType.Dynamite] = new DynamiteBooster(),
+        };
+
+        // Made, and said in the log, the first time the asset cannot be read.
+        public MetaConfig? BuiltInConfig;
+    }
 }

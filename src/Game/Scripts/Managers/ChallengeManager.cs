@@ -14,18 +14,13 @@ using Storages = Zolva.Storages.Storages;
 /// </summary>
 public static class ChallengeManager
 {
-    private static ChallengeProgress? _currentChallenge;
-    private static int _currentLevel;
-    private static bool _completed;
-    // Pending between the last goal and the victory event; leaving the challenge cancels it.
-    private static Tween? _victoryCall;
-    private static ChallengesConfig? _builtInConfig;
+    private static State Current => GameContext.Current.State<State>();
 
     // A build without the asset still runs, on a new asset's delays.
-    internal static ChallengesConfig Config => Configs.Get<ChallengesConfig>() ?? (_builtInConfig ??= new ChallengesConfig());
+    internal static ChallengesConfig Config => Configs.Get<ChallengesConfig>() ?? (Current.BuiltInConfig ??= new ChallengesConfig());
 
     /// <summary>True while a challenge is set up; the game is in adventure mode exactly then.</summary>
-    public static bool IsInited { get; private set; }
+    public static bool IsInited => Current.IsInited;
 
     /// <summary>Sets up the challenge of the saved level: its place in the order, and the moves of that place.</summary>
     public static void Init()
@@ -37,8 +32,8 @@ public static class ChallengeManager
             Debug.LogError("ChallengesConfig has no challenges; adventure cannot start.");
             return;
         }
-        _currentLevel = Storages.Get<GameStorage>().Data.ChallengeLevel;
-        var position = ChallengeOrder.PositionOf(_currentLevel, challenges.Length);
+        Current.CurrentLevel = Storages.Get<GameStorage>().Data.ChallengeLevel;
+        var position = ChallengeOrder.PositionOf(Current.CurrentLevel, challenges.Length);
         var remote = Services.Remote;
         var challenge = new ChallengeProgress(challenges[ChallengeOrder.ChallengeAt(remote.ChallengesOrderData, position, challenges.Length)])
         {
@@ -57,33 +52,33 @@ public static class ChallengeManager
 
     public static void DeInit()
     {
-        _victoryCall?.Stop();
-        _victoryCall = null;
-        _currentChallenge = null;
-        _completed = false;
-        IsInited = false;
+        Current.VictoryCall?.Stop();
+        Current.VictoryCall = null;
+        Current.CurrentChallenge = null;
+        Current.Completed = false;
+        Current.IsInited = false;
         GameEvents.OnDroppableCreated -= UpdateDroppableGoals;
         GameEvents.OnMechanicDestroyed -= UpdateMechanicGoals;
         GameEvents.OnDroppableCreated -= UpdateProgress;
     }
 
     /// <summary>The challenge in play; none unless <see cref="IsInited"/>.</summary>
-    public static ChallengeProgress? GetCurrentChallenge() => _currentChallenge;
+    public static ChallengeProgress? GetCurrentChallenge() => Current.CurrentChallenge;
 
     /// <summary>The challenge is lost, unless it has been decided already.</summary>
     public static void Defeat()
     {
-        if (_completed) return;
-        _completed = true;
+        if (Current.Completed) return;
+        Current.Completed = true;
         StopDropping();
         GameEvents.OnChallengeDefeat.Invoke();
     }
 
     private static void FinishInit(ChallengeProgress challenge)
     {
-        _currentChallenge = challenge;
-        IsInited = true;
-        _completed = false;
+        Current.CurrentChallenge = challenge;
+        Current.IsInited = true;
+        Current.Completed = false;
         GameEvents.OnChallengeInit.Invoke();
         // A created fruit is counted before completion is tested: subscribers run in subscription order.
         GameEvents.OnDroppableCreated += UpdateDroppableGoals;
@@ -99,7 +94,7 @@ public static class ChallengeManager
 
     private static void UpdateGoals(int id, GoalData.GoalType goalType, Vector2 position)
     {
-        if (_currentChallenge is not { } challenge) return;
+        if (Current.CurrentChallenge is not { } challenge) return;
         var goals = challenge.Goals;
         for (var i = 0; i < goals.Length; i++)
         {
@@ -113,26 +108,37 @@ public static class ChallengeManager
     // Only a fruit made by a merge tests completion, so an obstacle that meets the last goal waits for the next merge.
     private static void UpdateProgress(DroppableBase created)
     {
-        if (_currentChallenge is { } challenge && challenge.AllGoalsMet()) Complete();
+        if (Current.CurrentChallenge is { } challenge && challenge.AllGoalsMet()) Complete();
     }
 
     private static void Complete()
     {
-        if (_completed) return;
-        _completed = true;
+        if (Current.Completed) return;
+        Current.Completed = true;
         StopDropping();
-        _victoryCall = Services.TweensHost.TweenDelayCallback(Config.VictoryDelayInS, AnnounceVictory);
+        Current.VictoryCall = Services.TweensHost.TweenDelayCallback(Config.VictoryDelayInS, AnnounceVictory);
     }
 
     private static void AnnounceVictory()
     {
-        _victoryCall = null;
-        if (_currentLevel == Config.ShowRateUsLevel) PublisherSdk.ShowRateUs();
+        Current.VictoryCall = null;
+        if (Current.CurrentLevel == Config.ShowRateUsLevel) PublisherSdk.ShowRateUs();
         GameEvents.OnChallengeVictory.Invoke();
     }
 
     private static void StopDropping()
     {
         if (GameSequence.Instance is { } sequence) sequence.StopSequence();
+    }
+
+    private sealed class State
+    {
+        public ChallengeProgress? CurrentChallenge;
+        public int CurrentLevel;
+        public bool Completed;
+        public bool IsInited;
+        // Pending between the last goal and the victory event; leaving the challenge cancels it.
+        public Tween? VictoryCall;
+        public ChallengesConfig? BuiltInConfig;
     }
 }

@@ -12,25 +12,20 @@ using Storages = Zolva.Storages.Storages;
 /// </summary>
 public static class MetaManager
 {
-    private static int _level;
-    private static float _levelProgress;
-
-    static MetaManager() => Subscribe();
+    private static State Current => GameContext.Current.State<State>();
 
     /// <summary>The meta level shown during the current game.</summary>
-    public static int Level => _level;
+    public static int Level => Current.Level;
 
     /// <summary>The fill of the level bar, 0 at the start of a game.</summary>
-    public static float LevelProgress => _levelProgress;
+    public static float LevelProgress => Current.LevelProgress;
 
     private static RemoteConfigData Remote => Services.Remote.RemoteConfigData;
     private static MetaStorageData Saved => Storages.Get<MetaStorage>().Data;
 
-    /// <summary>Hooks the game events; safe to call again (tests do, after the events were made afresh).</summary>
+    /// <summary>Hooks the current game's events; the managers controller calls it once per game.</summary>
     internal static void Subscribe()
     {
-        GameEvents.OnLevelStarted -= OnLevelStarted;
-        GameEvents.OnDroppablesMerged -= OnDroppablesMerged;
         GameEvents.OnLevelStarted += OnLevelStarted;
         GameEvents.OnDroppablesMerged += OnDroppablesMerged;
     }
@@ -71,8 +66,8 @@ public static class MetaManager
 
     private static void OnLevelStarted()
     {
-        _level = Saved.Level;
-        _levelProgress = 0f;
+        Current.Level = Saved.Level;
+        Current.LevelProgress = 0f;
         UpdateLevelDisplay();
     }
 
@@ -81,29 +76,35 @@ public static class MetaManager
         if (Services.Game.GameMode == GameModes.Adventure) return;
         // Summed in single precision on purpose: the bar is full only once it has passed 1. A remote count below
         // one would fill it at every merge for good, so it counts as one.
-        _levelProgress += 1f / Math.Max(Remote.MergesCountInLevel, 1);
+        Current.LevelProgress += 1f / Math.Max(Remote.MergesCountInLevel, 1);
         if (IsNewFruitPopupShown) return;
         // This merge is about to unlock a new fruit; its own moment comes first, the level can wait a merge.
         if (mergeData.First.Data.Level == GetLastUnlockedFruitId()) return;
-        if (_levelProgress > 1f) ReachNextLevel();
+        if (Current.LevelProgress > 1f) ReachNextLevel();
         UpdateLevelDisplay();
     }
 
     /// <summary>A full bar is a level won: listeners and analytics see a victory and a fresh start, and the game goes on.</summary>
     private static void ReachNextLevel()
     {
-        _levelProgress -= 1f;
-        _level++;
+        Current.LevelProgress -= 1f;
+        Current.Level++;
         ServicesEvents.Victory();
         Services.Game.AddAttempt();
-        Saved.Level = _level;
+        Saved.Level = Current.Level;
         Storages.Save<MetaStorage>();
         ServicesEvents.StartGame();
-        GameEvents.OnNewMetaLevelReached.Invoke(_level);
+        GameEvents.OnNewMetaLevelReached.Invoke(Current.Level);
     }
 
-    private static void UpdateLevelDisplay() => Services.UI.GetScreen<GameUI>().UpdateLevel(_level, _levelProgress);
+    private static void UpdateLevelDisplay() => Services.UI.GetScreen<GameUI>().UpdateLevel(Current.Level, Current.LevelProgress);
 
     // Seam: the new-fruit popup's shown state once the progression popups exist.
     private static bool IsNewFruitPopupShown => false;
+
+    private sealed class State
+    {
+        public int Level;
+        public float LevelProgress;
+    }
 }

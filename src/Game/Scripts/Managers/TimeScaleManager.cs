@@ -6,9 +6,7 @@ namespace Zolva.Managers;
 /// <summary>Slows or restores game time. Every game starts and every scene leaves at normal speed.</summary>
 public static class TimeScaleManager
 {
-    private static Tween? _timeScaleTween;
-
-    static TimeScaleManager() => Subscribe();
+    private static State Current => GameContext.Current.State<State>();
 
     public static void ResetTimeScale() => SetTimeScale(1f);
 
@@ -22,23 +20,26 @@ public static class TimeScaleManager
     public static void TweenTimeScale(float target, float duration)
     {
         StopTween();
-        _timeScaleTween = TweensHost.Instance
+        Current.TimeScaleTween = TweensHost.Instance
             .TweenTo(GameTime.Scale, target, duration, scale => GameTime.Scale = scale)
             .SetUpdate(UpdateType.Unscaled);
     }
 
-    /// <summary>Hooks the lifecycle; safe to call again (tests do, after clearing the lifecycle hub).</summary>
+    /// <summary>Hooks the current game's lifecycle; the managers controller calls it once per game.</summary>
     internal static void Subscribe()
     {
-        ServicesEvents.OnInit -= ResetTimeScale;
-        ServicesEvents.OnDeInit -= ResetTimeScale;
         ServicesEvents.OnInit += ResetTimeScale;
         ServicesEvents.OnDeInit += ResetTimeScale;
     }
 
     private static void StopTween()
     {
-        _timeScaleTween?.Stop();
-        _timeScaleTween = null;
+        Current.TimeScaleTween?.Stop();
+        Current.TimeScaleTween = null;
+    }
+
+    private sealed class State
+    {
+        public Tween? TimeScaleTween;
     }
 }

@@ -3,9 +3,9 @@ namespace Zolva.Managers;
 /// <summary>The device clock plus an offset that tools can move forward, to test anything that waits on the date.</summary>
 public static class TimesManager
 {
-    private static long _timeOffset;
+    private static State Current => GameContext.Current.State<State>();
 
-    public static DateTime DateTimeNow() => DateTime.Now.AddSeconds(_timeOffset);
+    public static DateTime DateTimeNow() => DateTime.Now.AddSeconds(Current.TimeOffset);
 
     /// <summary>Whole seconds since the Unix epoch of <see cref="DateTimeNow"/>; <see cref="long.MinValue"/> when an offset pushes it off the calendar.</summary>
     public static long TotalSecondsNow()
@@ -22,10 +22,13 @@ public static class TimesManager
 
     public static void SkipTime(long seconds)
     {
-        _timeOffset += seconds;
+        Current.TimeOffset += seconds;
         GameEvents.OnLocalTimeSkipped.Invoke();
     }
 
-    /// <summary>The offset lives only in memory; tests start each case from none.</summary>
-    internal static void Reset() => _timeOffset = 0;
+    // The offset lives only in memory, one per game.
+    private sealed class State
+    {
+        public long TimeOffset;
+    }
 }

@@ -7,7 +7,7 @@ public sealed class LevelTint : Component
 {
     private const float FadeSeconds = 0.3f;
 
-    public static LevelTint? Instance { get; private set; }
+    public static LevelTint? Instance => GameContext.Current.Find<LevelTint>();
 
     private SpriteRenderer? _sprite;
     private float _defaultAlpha;
@@ -42,7 +42,7 @@ public sealed class LevelTint : Component
 
     protected override void OnWake()
     {
-        Instance = this;
+        GameContext.For(Engine).Register<LevelTint>(this);
         _sprite ??= Owner.GetComponent<SpriteRenderer>();
         _defaultAlpha = _sprite?.Color.A ?? 0f;
         Disable(true);
@@ -50,7 +50,7 @@ public sealed class LevelTint : Component
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        GameContext.For(Engine).Unregister<LevelTint>(this);
     }
 
     private void Fade(float from, float to, bool deactivateAtEnd)

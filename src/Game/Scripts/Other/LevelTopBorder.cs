@@ -15,18 +15,18 @@ public sealed class LevelTopBorder : Component
     private readonly List<DroppableBase> _droppables = new();
     private Routine? _watchRoutine;
 
-    public static LevelTopBorder? Instance { get; private set; }
+    public static LevelTopBorder? Instance => GameContext.Current.Find<LevelTopBorder>();
 
     public bool IsActive { get; set; }
 
     /// <summary>Scene set-up: the point whose world y is the warning height.</summary>
     internal void Setup(Transform middleBorderPoint) => _middleBorderPoint = middleBorderPoint;
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<LevelTopBorder>(this);
 
     protected override void OnDestroyed()
     {
-        if (Instance == this) Instance = null;
+        GameContext.For(Engine).Unregister<LevelTopBorder>(this);
     }
 
     protected override void OnEnabled()

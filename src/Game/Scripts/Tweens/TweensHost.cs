@@ -8,9 +8,9 @@ namespace Zolva.Tweens;
 /// </summary>
 public sealed class TweensHost : Component, ITweenable
 {
-    public static TweensHost Instance { get; private set; } = null!;
+    public static TweensHost Instance => GameContext.Current.Find<TweensHost>()!;
 
     public Component? GetComponent(Type type) => Owner.GetComponent(type);
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<TweensHost>(this);
 }

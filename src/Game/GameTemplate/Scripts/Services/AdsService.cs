@@ -57,8 +57,8 @@ public sealed class AdsService : Component, IAdsService
     private bool _walkingPlaces;
     private Random? _mockRandom;
 
-    /// <summary>Settable by tests, which stand in a fake ad network.</summary>
-    public static IAdsService Instance { get; internal set; } = null!;
+    /// <summary>The current game's ad service; settable by tests, which stand in a fake ad network.</summary>
+    public static IAdsService Instance { get => Services.Ads; internal set => GameContext.Current.Register(value); }
 
     /// <summary>Draws the mock's seconds between availability flips: the run's ads stream, unless a test seeds its own.</summary>
     internal Random MockRandom
@@ -69,7 +69,7 @@ public sealed class AdsService : Component, IAdsService
 
     private static GameConfig Config => Configs.Get<GameConfig>() ?? new GameConfig();
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<IAdsService>(this);
 
     protected override void OnFirstFrame() => StartRoutine(FlipMockAvailability());
 

@@ -29,8 +29,6 @@ public sealed partial class AudioService : Component, IAudioService
     private AudioSource? _themeMusicSource;
     private AudioSource? _sfxSource;
 
-    public static IAudioService Instance { get; private set; } = null!;
-
     private Random? _random;
 
     /// <summary>Draws the clips of random playback: the run's sound stream, unless a test puts its own here.</summary>
@@ -52,7 +50,7 @@ public sealed partial class AudioService : Component, IAudioService
 
     protected override void OnWake()
     {
-        Instance = this;
+        GameContext.For(Engine).Register<IAudioService>(this);
         _master = Engine.Audio.Mixer;
         _musicGroup = _master.FindGroup(AudioMixer.MusicGroupName);
         _sfxGroup = _master.FindGroup(AudioMixer.EffectsGroupName);

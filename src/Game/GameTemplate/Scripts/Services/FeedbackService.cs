@@ -15,8 +15,6 @@ public sealed partial class FeedbackService : Component, IFeedbackService
     private LimitInfo[] _limitInfo = [];
     private bool _enabled;
 
-    public static IFeedbackService Instance { get; private set; } = null!;
-
     /// <summary>
     /// The player's haptic switch; starts off, the game service sets it from the stored setting. Reached through
     /// the interface, because the component's own <c>Enabled</c> is the engine's on/off flag.
@@ -32,7 +30,7 @@ public sealed partial class FeedbackService : Component, IFeedbackService
 
     protected override void OnWake()
     {
-        Instance = this;
+        GameContext.For(Engine).Register<IFeedbackService>(this);
         _limitInfo = LimitInfo.CreateTable();
     }
 

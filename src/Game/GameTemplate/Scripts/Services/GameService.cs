@@ -17,10 +17,12 @@ public sealed partial class GameService : Component, IGameService
     // The board was saved on the way out: a pause before the menu is up must not take it for a lost one.
     private bool _leavingForMenu;
 
-    public static IGameService Instance { get; private set; } = null!;
-
     /// <summary>Raised by the next-button sequence.</summary>
-    public static event Action? OnNextButtonClick;
+    public static event Action? OnNextButtonClick
+    {
+        add => GameContext.Current.State<NextButtonSubscribers>().Callbacks += value;
+        remove => GameContext.Current.State<NextButtonSubscribers>().Callbacks -= value;
+    }
 
     public int Level => Stored.Level;
     public int ChallengeLevel => Stored.ChallengeLevel;
@@ -33,7 +35,7 @@ public sealed partial class GameService : Component, IGameService
 
     private static GameStorageData Stored => Storages.Get<GameStorage>().Data;
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<IGameService>(this);
 
     // The first frame comes after every service has woken.
     protected override void OnFirstFrame() => StartRoutine(FirstRun());
@@ -43,7 +45,7 @@ public sealed partial class GameService : Component, IGameService
         GameEvents.OnDroppableDropped -= CountMove;
         GameEvents.OnChallengeVictory -= Victory;
         GameEvents.OnChallengeDefeat -= ChallengeDefeat;
-        if (Instance == this) Instance = null!;
+        GameContext.For(Engine).Unregister<IGameService>(this);
     }
 
     protected override void OnUpdate() => GameEvents.OnUpdateTick.Invoke();
@@ -194,8 +196,13 @@ public sealed partial class GameService : Component, IGameService
     private IEnumerator NextButtonRoutine()
     {
         Services.UI.GetScreen<VictoryUI>().Hide(false);
-        OnNextButtonClick?.Invoke();
+        GameContext.For(Engine).State<NextButtonSubscribers>().Callbacks?.Invoke();
         yield return null;
         LoadNextLevel();
+    }
+
+    private sealed class NextButtonSubscribers
+    {
+        public Action? Callbacks;
     }
 }

@@ -9,8 +9,6 @@ using Fruitfall.Engine.UI;
 /// </summary>
 public sealed class InputService : Component, IInputService
 {
-    public static IInputService Instance { get; private set; } = null!;
-
     public event Action<Vector2>? OnPressed;
     public event Action<Vector2>? OnHold;
     public event Action<Vector2>? OnReleased;
@@ -31,7 +29,7 @@ public sealed class InputService : Component, IInputService
     public bool IsPressed => _pressed;
     public Vector2 Point => new(_point.X, _point.Y);
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<IInputService>(this);
 
     protected override void OnFirstFrame() => _inputEnabled = true;
 

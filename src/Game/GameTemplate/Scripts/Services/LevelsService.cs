@@ -9,8 +9,6 @@ using Zolva.Remote;
 /// </summary>
 public sealed class LevelsService : Component, ILevelsService
 {
-    public static ILevelsService Instance { get; private set; } = null!;
-
     private LevelsData _levelsData;
     private EventsData _eventsData = new();
     private bool _dataIsLoaded;
@@ -33,7 +31,7 @@ public sealed class LevelsService : Component, ILevelsService
         }
     }
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<ILevelsService>(this);
 
     /// <summary>Every level scene of the build in build order: 0, 1, … up to the number of level scenes − 1.</summary>
     public static int[] DefaultOrder()

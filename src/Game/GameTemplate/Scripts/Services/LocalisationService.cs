@@ -8,11 +8,9 @@ using Zolva.Localisation;
 /// </summary>
 public sealed class LocalisationService : Component, ILocalisationService
 {
-    public static ILocalisationService Instance { get; private set; } = null!;
-
     protected override void OnWake()
     {
-        Instance = this;
+        GameContext.For(Engine).Register<ILocalisationService>(this);
         var language = GetLanguage();
         if (language != LanguageType.English)
             // A fact for every build's log, not an error: the game simply speaks English there.

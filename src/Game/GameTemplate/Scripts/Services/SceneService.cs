@@ -13,14 +13,12 @@ public sealed class SceneService : Component, ISceneService
     private int _currentBuildIndex = -1;
     private string _currentSceneName = "";
 
-    public static ISceneService Instance { get; private set; } = null!;
-
     public int CurrentBuildIndex => _currentBuildIndex;
     public string CurrentSceneName => _currentSceneName;
     public int Count => Engine.Scenes.Count;
     public bool IsGameScene { get; private set; }
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<ISceneService>(this);
 
     protected override void OnFirstFrame()
     {

@@ -3,7 +3,5 @@ using Fruitfall.Engine.Objects;
 /// <summary>Starts and tracks the tutorials.</summary>
 public sealed class TutorialService : Component, ITutorialService
 {
-    public static ITutorialService Instance { get; private set; } = null!;
-
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<ITutorialService>(this);
 }

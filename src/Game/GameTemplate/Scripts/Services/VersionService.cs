@@ -10,9 +10,7 @@ public sealed class VersionService : Component, IVersionService
     /// <summary>The version of a build made without one; only such builds may show the update notice.</summary>
     public const string PLACEHOLDER_VERSION = "x.x.x";
 
-    public static IVersionService Instance { get; private set; } = null!;
-
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<IVersionService>(this);
 
     public void CheckUpdates()
     {

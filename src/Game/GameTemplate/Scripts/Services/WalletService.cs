@@ -12,8 +12,6 @@ public sealed partial class WalletService : Component, IWalletService
     private int _inLevelCoins;
     private bool _showLevelsCoins;
 
-    public static IWalletService Instance { get; private set; } = null!;
-
     /// <summary>Component setting: the counter shows the balance together with the level coins.</summary>
     public bool ShowLevelsCoins
     {
@@ -29,7 +27,7 @@ public sealed partial class WalletService : Component, IWalletService
 
     protected override void OnWake()
     {
-        Instance = this;
+        GameContext.For(Engine).Register<IWalletService>(this);
         ServicesEvents.OnInit += OnGameInit;
     }
 

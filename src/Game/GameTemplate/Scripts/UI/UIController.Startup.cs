@@ -73,7 +73,7 @@ public sealed partial class UIController
         return template;
     }
 
-    private static void Register(PanelUI presentation)
+    private void Register(PanelUI presentation)
     {
         var type = presentation.GetType();
         switch (presentation)

@@ -4,26 +4,27 @@ using Fruitfall.Engine.UI;
 using Zolva.UI;
 
 /// <summary>
-/// Owns one instance of every screen, screen part and popup for the whole run. It builds them all from the UI
+/// Owns one instance of every screen, screen part and popup for the whole game. It builds them all from the UI
 /// configuration when it wakes, registers each under its class, and from then on changes screens (bringing the
 /// parts <see cref="DataUI"/> links to them), shows popups at once or queued, and blocks or passes the touches.
 /// </summary>
 public sealed partial class UIController : Component, IUIController
 {
-    private static readonly Dictionary<Type, ScreenUI> _screens = new();
-    private static readonly Dictionary<Type, PopupUI> _popups = new();
-    private static readonly Dictionary<Type, ScreenPartUI> _panels = new();
-    private static readonly Queue<PopupQueueItem> _popupsQueue = new(5);
-    private static readonly List<ScreenPartUI> _currentPanels = new();
-    private static PopupQueueItem? _currentPopupQueuedItem;
-    private static ScreenUI? _currentScreen;
-    private static PopupUI? _currentPopup;
+    private readonly Dictionary<Type, ScreenUI> _screens = new();
+    private readonly Dictionary<Type, PopupUI> _popups = new();
+    private readonly Dictionary<Type, ScreenPartUI> _panels = new();
+    private readonly Queue<PopupQueueItem> _popupsQueue = new(5);
+    private readonly List<ScreenPartUI> _currentPanels = new();
+    private PopupQueueItem? _currentPopupQueuedItem;
+    private ScreenUI? _currentScreen;
+    private PopupUI? _currentPopup;
 
-    private static readonly Action ShowScreensAgain = () => SetShownScreensAlpha(1f);
+    // Made once when the controller wakes, so showing a fullscreen popup allocates nothing.
+    private Action _showScreensAgain = null!;
 
     private DataUI _dataUi = new();
 
-    public static IUIController? Instance { get; private set; }
+    public static IUIController? Instance => GameContext.Current.Find<IUIController>();
 
     public UIRect Container { get; set; } = null!;
     public UIRect Root => Container;
@@ -35,7 +36,8 @@ public sealed partial class UIController : Component, IUIController
 
     protected override void OnWake()
     {
-        Instance = this;
+        GameContext.For(Engine).Register<IUIController>(this);
+        _showScreensAgain = () => SetShownScreensAlpha(1f);
         ServicesEvents.OnInit += EnableControl;
         GameEvents.OnPopupHided += OnPopupHided;
         CreatePresentations();
@@ -43,6 +45,7 @@ public sealed partial class UIController : Component, IUIController
 
     protected override void OnDestroyed()
     {
+        GameContext.For(Engine).Unregister<IUIController>(this);
         ServicesEvents.OnInit -= EnableControl;
         GameEvents.OnPopupHided -= OnPopupHided;
     }
@@ -164,7 +167,7 @@ public sealed partial class UIController : Component, IUIController
         {
             // The screens stay active under the popup, just invisible, so closing it brings them back at once.
             SetShownScreensAlpha(0f);
-            popup.AddEventClose(ShowScreensAgain);
+            popup.AddEventClose(_showScreensAgain);
         }
 
         var linked = _dataUi.GetPopupData(popup).PanelUiLinkedParts;
@@ -198,7 +201,7 @@ public sealed partial class UIController : Component, IUIController
         TryShowNextQueuedPopup();
     }
 
-    private static void SetShownScreensAlpha(float alpha)
+    private void SetShownScreensAlpha(float alpha)
     {
         foreach (var screen in _screens.Values)
             if (screen.IsShowed()) screen.CanvasGroup.Alpha = alpha;
@@ -223,19 +226,5 @@ public sealed partial class UIController : Component, IUIController
         _currentScreen = null;
         _currentPopup = null;
         _currentPanels.Clear();
-    }
-
-    /// <summary>Forgets every presentation and the current state; a fresh run (or test) starts from here.</summary>
-    internal static void Reset()
-    {
-        _screens.Clear();
-        _popups.Clear();
-        _panels.Clear();
-        _popupsQueue.Clear();
-        _currentPanels.Clear();
-        _currentPopupQueuedItem = null;
-        _currentScreen = null;
-        _currentPopup = null;
-        Instance = null;
     }
 }

@@ -15,8 +15,6 @@ using Configs = Zolva.Configs.Configs;
 /// </summary>
 public sealed class RemoteService : Component, IRemoteService
 {
-    public static IRemoteService Instance { get; private set; } = null!;
-
     private RemoteConfig? _fallbackAsset;
     private PublisherGameConfig? _sdkConfig;
     private MovesData _remoteMovesData = new();
@@ -35,7 +33,7 @@ public sealed class RemoteService : Component, IRemoteService
     // A build without the asset still runs, on the record's own defaults.
     private RemoteConfig Asset => Configs.Get<RemoteConfig>() ?? (_fallbackAsset ??= new RemoteConfig());
 
-    protected override void OnWake() => Instance = this;
+    protected override void OnWake() => GameContext.For(Engine).Register<IRemoteService>(this);
 
     protected override void OnFirstFrame() => StartRoutine(Load());
 
