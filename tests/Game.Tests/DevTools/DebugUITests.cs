@@ -192,7 +192,7 @@ public sealed class DebugUITests : IDisposable
         Assert.Contains("FPS 60 (now 60, min 60, max 60)", Text("FpsText"));
         Assert.Matches(@"^CPU \d+\.\d\d ms$", Text("CpuText"));
         Assert.Contains("headless", Text("GpuText"));
-        Assert.Matches(@"^Memory \d+\.\d MB used", Text("MemoryText"));
+        Assert.Matches(@"^Memory \d+\.\d MB managed, \d+\.\d MB resident", Text("MemoryText"));
     }
 
     [Fact]

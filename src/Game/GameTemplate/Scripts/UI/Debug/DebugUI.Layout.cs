@@ -12,16 +12,17 @@ namespace Zolva.UI;
 
 public sealed partial class DebugUI
 {
-    private static readonly Vector2 ButtonCell = new(250f, 90f);
+    private static readonly Vector2 ButtonCell = new(240f, 90f);
     private static readonly Vector2 PanelSize = new(1040f, 1150f);
-    private static readonly Vector2 PanelPosition = new(0f, -200f);
+    private static readonly Vector2 ButtonsSize = new(1040f, 450f);
+    private static readonly Vector2 ButtonsPosition = new(0f, -330f);
     private const float LINE_HEIGHT = 44f;
 
     /// <summary>The switch grid along the top, the panels below it and the information strip at the very top.</summary>
     internal static void Build(SceneObject root)
     {
         var t = root.Transform;
-        var buttons = DebugUIKit.Panel(t, "Buttons", UIKit.Top, new Vector2(1040f, 450f), new Vector2(0f, -330f)).Transform;
+        var buttons = DebugUIKit.Panel(t, "Buttons", UIKit.Top, ButtonsSize, ButtonsPosition).Transform;
         var grid = DebugUIKit.Grid(buttons, "Grid", ButtonCell);
         var log = DebugUIKit.Button(grid, "LogButton", "Log");
         var levels = DebugUIKit.Button(grid, "LevelsButton", "Levels");
@@ -38,13 +39,13 @@ public sealed partial class DebugUI
 
         var storage = DebugUIKit.Button(grid, "StorageButton", "Storage");
 
-        var logPanel = DebugUIKit.Panel(t, "Log", UIKit.Top, PanelSize, PanelPosition);
+        var logPanel = DebugUIKit.Panel(t, "Log", UIKit.Top, PanelSize, BelowButtons(PanelSize.Y));
         var lines = LogLines(logPanel.Transform);
         var (levelsPanel, levelsList, levelText) = LevelsPanel(t);
         var fpsPanel = FpsPanel(t);
         var (storagePanel, storageTotal, storageAvailable) = StoragePanel(t);
 
-        var detail = DebugUIKit.Panel(t, "Detail", UIKit.Top, PanelSize, PanelPosition);
+        var detail = DebugUIKit.Panel(t, "Detail", UIKit.Top, PanelSize, BelowButtons(PanelSize.Y));
         var detailText = DebugUIKit.Text(UIKit.Rect(detail.Transform, "Message", UIKit.Center, PanelSize - new Vector2(60f, 200f), new Vector2(0f, 40f)).Transform, "",
             UIAlignment.UpperLeft);
         detailText.Wrap = true;
@@ -94,10 +95,13 @@ public sealed partial class DebugUI
         detail.SetActive(false);
     }
 
+    /// <summary>Where a panel of this height sits: centred, its top just under the switch grid.</summary>
+    private static Vector2 BelowButtons(float height) => new(0f, ButtonsPosition.Y - ButtonsSize.Y / 2f - 24f - height / 2f);
+
     /// <summary>The level list under a header that names the level being played.</summary>
     private static (SceneObject, ListUI, LocalizationObject) LevelsPanel(Transform parent)
     {
-        var panel = DebugUIKit.Panel(parent, "Levels", UIKit.Top, PanelSize, PanelPosition);
+        var panel = DebugUIKit.Panel(parent, "Levels", UIKit.Top, PanelSize, BelowButtons(PanelSize.Y));
         var header = UIKit.Rect(panel.Transform, "Header", UIKit.Top, new Vector2(1000f, 70f), new Vector2(0f, -45f));
         DebugUIKit.Text(header.Transform, "Level", UIAlignment.MiddleLeft);
         var levelText = header.AddComponent<LocalizationObject>(l =>
@@ -114,7 +118,7 @@ public sealed partial class DebugUI
     /// <summary>Frame rate, CPU and drawing time each as a caption over a graph, then memory and the last log line.</summary>
     private static SceneObject FpsPanel(Transform parent)
     {
-        var panel = DebugUIKit.Panel(parent, "Fps", UIKit.Top, new Vector2(1040f, 760f), PanelPosition);
+        var panel = DebugUIKit.Panel(parent, "Fps", UIKit.Top, new Vector2(1040f, 760f), BelowButtons(760f));
         var p = panel.Transform;
         var fpsText = GraphCaption(p, "FpsText", 0, "<color={4}>FPS {0} (now {1}, min {2}, max {3})</color>");
         var fpsLine = Graph(p, "FpsGraph", 0, Color.FromHex("#5be36a"));
@@ -122,7 +126,7 @@ public sealed partial class DebugUI
         var cpuLine = Graph(p, "CpuGraph", 1, Color.FromHex("#63b7ff"));
         var gpuText = GraphCaption(p, "GpuText", 2, "GPU {0} ms");
         var gpuLine = Graph(p, "GpuGraph", 2, Color.FromHex("#ffb25b"));
-        var memoryText = GraphCaption(p, "MemoryText", 3, "Memory {0} MB used, {1} MB reserved, {2} MB free");
+        var memoryText = GraphCaption(p, "MemoryText", 3, "Memory {0} MB managed, {1} MB resident, {2} MB beyond the heap");
         var consoleText = DebugUIKit.Text(UIKit.Rect(p, "Console", UIKit.Top, new Vector2(1000f, 90f), new Vector2(0f, -700f)).Transform, "", UIAlignment.MiddleLeft);
         consoleText.FontSize = 26f;
         panel.AddComponent<FPSDebugUI>(f => f.Setup(fpsLine, cpuLine, gpuLine, fpsText, cpuText, gpuText, memoryText, consoleText));
@@ -151,7 +155,7 @@ public sealed partial class DebugUI
     /// <summary>The disk space the platform reports and the save files' sizes, closed by its own button.</summary>
     private static (SceneObject, TextLabel, TextLabel) StoragePanel(Transform parent)
     {
-        var panel = DebugUIKit.Panel(parent, "Storage", UIKit.Top, new Vector2(1040f, 420f), PanelPosition);
+        var panel = DebugUIKit.Panel(parent, "Storage", UIKit.Top, new Vector2(1040f, 420f), BelowButtons(420f));
         var p = panel.Transform;
         var total = DebugUIKit.Text(UIKit.Rect(p, "Total", UIKit.Top, new Vector2(1000f, 60f), new Vector2(0f, -45f)).Transform, "", UIAlignment.MiddleLeft);
         var available = DebugUIKit.Text(UIKit.Rect(p, "Available", UIKit.Top, new Vector2(1000f, 60f), new Vector2(0f, -105f)).Transform, "", UIAlignment.MiddleLeft);

@@ -145,9 +145,10 @@ public sealed class FPSDebugUI : Component
         _gpuText.Text = double.IsNaN(Engine.Timings.GpuMilliseconds)
             ? string.Format(_gpuTemplate, "-") + " (" + Engine.Timings.GpuSource + ")"
             : string.Format(_gpuTemplate, _gpuTime.CurrentFPS.ToString("0.00"));
-        var memory = GC.GetGCMemoryInfo();
-        _memoryText.Text = string.Format(_memoryTemplate, (GC.GetTotalMemory(false) / 1e6).ToString("0.0"),
-            (memory.TotalCommittedBytes / 1e6).ToString("0.0"), ((memory.TotalCommittedBytes - memory.HeapSizeBytes) / 1e6).ToString("0.0"));
+        // The managed heap in use, what the process holds in memory, and what it holds beyond that heap.
+        var managed = GC.GetTotalMemory(false);
+        var resident = Math.Max(Environment.WorkingSet, managed);
+        _memoryText.Text = string.Format(_memoryTemplate, (managed / 1e6).ToString("0.0"), (resident / 1e6).ToString("0.0"), ((resident - managed) / 1e6).ToString("0.0"));
     }
 
     private static int Whole(float value) => (int)MathF.Round(value);
