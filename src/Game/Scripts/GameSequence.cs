@@ -5,6 +5,7 @@ using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.Routines;
 using Zolva.Configs;
+using Zolva.Levels;
 using Zolva.Managers;
 using Zolva.Storages;
 using Zolva.Tweens;
@@ -101,7 +102,9 @@ public sealed partial class GameSequence : Component, IDragReset
 
     private IEnumerator StartRoutine()
     {
-        // The stage handler has begun the drop cycle already, on its own start.
+        // The stage handler begins the drop cycle on its own start, at once in a normal start. A level scene opened
+        // by itself waits for the remote settings first; a board put back before its container stands falls away.
+        while (StageHandler.Instance is { IsBuilt: false }) yield return null;
         _skinId = Services.Remote.RemoteConfigData.SkinId;
         var stored = Storages.Get<GameStorage>().Data;
         _bestScore = stored.BestScore;

@@ -9,7 +9,8 @@ internal sealed class EndlessBoard : IDisposable
     public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "fruitfall-tests", "endless-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>A run of the game over this data directory.</summary>
-    public LevelHarness Start(Action<System.Text.Json.Nodes.JsonObject>? configure = null) => new(configure, dataDirectory: DataDirectory);
+    public LevelHarness Start(Action<System.Text.Json.Nodes.JsonObject>? configure = null, Action<Fruitfall.Engine.Loop.GameEngine>? beforeOpen = null) =>
+        new(configure, beforeOpen: beforeOpen, dataDirectory: DataDirectory);
 
     /// <summary>The fruits in play other than the one waiting to be dropped, in the order they were put into play.</summary>
     public static List<DroppableBase> Board(LevelHarness level) =>

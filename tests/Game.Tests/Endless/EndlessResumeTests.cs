@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Text.Json;
+using Fruitfall.Engine.Resources;
+using Fruitfall.Platform;
 using Fruitfall.Engine.UI.Text;
 using Fruitfall.Game.Tests.Gameplay;
 using Fruitfall.Game.Tests.Screens;
@@ -92,6 +95,33 @@ public sealed class EndlessResumeTests : IDisposable
         Assert.Equal(SavedScore, _level.Sequence.Score);
         Assert.Empty(_level.Log.Errors);
     }
+
+    [Fact]
+    public void A_level_opened_alone_puts_the_board_back_into_its_container_and_keeps_it_saved_until_then()
+    {
+        var settled = SettleTenFruits();
+        _level.Engine.SetApplicationPaused(true);
+        _level.Dispose();
+
+        // Opened by itself, the level builds its stages only once the publisher's settings have come.
+        _level = _data.Start(beforeOpen: _ => PublisherSdk.InitializeSeconds = 1f);
+        _level.StepSeconds(0.5f);
+        Assert.Empty(_level.Sequence.Droppables);
+        // Sent to the background before the container stands: the board on disk is the one that was left.
+        _level.Engine.SetApplicationPaused(true);
+        _level.Engine.SetApplicationPaused(false);
+        Assert.Equal(settled.Select(f => f.Level), OnDisk().FruitsSaveData.Select(f => f.FruitId));
+        Assert.Equal(SavedScore, OnDisk().Score);
+
+        _level.StepSeconds(3f);
+        Assert.True(_level.Sequence.BoardRestored);
+        EndlessBoard.AssertSameBoard(settled, EndlessBoard.Snapshot(_level), SettleTolerance);
+        Assert.All(EndlessBoard.Board(_level), f => Assert.True(f.IsInZone));
+        Assert.Equal(SavedScore, _level.Sequence.Score);
+    }
+
+    private static GameStorageData OnDisk() =>
+        JsonSerializer.Deserialize<GameStorageData>(File.ReadAllText(Storages.FullPath<GameStorage>()), ResourceStore.JsonOptions)!;
 
     [Fact]
     public void A_best_score_beaten_by_a_lost_game_is_stored_and_shown_after_the_program_starts_again()

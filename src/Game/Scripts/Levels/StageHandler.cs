@@ -25,6 +25,9 @@ public sealed partial class StageHandler : Component
 
     public StageVisual CurrentStage => _levels[0];
 
+    /// <summary>The column stands and the drop cycle has begun; the game sequence puts the board back only then.</summary>
+    public bool IsBuilt { get; private set; }
+
     private static RemoteConfigData Remote => Services.Remote.RemoteConfigData;
 
     /// <summary>Scene set-up: where stages are made, and the stage used when a configured one cannot be found.</summary>
@@ -53,6 +56,7 @@ public sealed partial class StageHandler : Component
         while (!Services.Remote.Inited) yield return null;
         Generate();
         GameSequence.Instance.BeginSequence(false);
+        IsBuilt = true;
     }
 
     /// <summary>Stacks the stages from local y 0, each <see cref="StagesConfig.LevelsYOffset"/> from the previous.</summary>
