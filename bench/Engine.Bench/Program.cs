@@ -1,22 +1,59 @@
+using System.Globalization;
+
 namespace Fruitfall.Engine.Bench;
 
-/// <summary>Runs one benchmark by name: <c>dotnet run -c Release --project bench/Engine.Bench -- physics</c>.</summary>
+/// <summary>
+/// Every figure in one table: <c>dotnet run -c Release --project bench/Engine.Bench</c>. Parts can be run alone
+/// by name (physics, board, first-game, launch, headless); game scenarios run in child processes of this program.
+/// </summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["physics"] = PhysicsBenchmark.Run,
-    };
+    private static readonly (string Name, Action<Table> Run)[] Parts =
+    [
+        ("physics", PhysicsComparison.Run),
+        ("board", Boards),
+        ("first-game", FirstGame),
+        ("launch", ExecutableRuns.Launch),
+        ("headless", ExecutableRuns.Headless),
+    ];
 
     public static int Main(string[] args)
     {
-        if (args.Length == 1 && Benchmarks.TryGetValue(args[0], out var run))
+        if (args.Length > 0 && args[0] == "child") return GameScenarios.RunChild(args[1..]);
+        var chosen = args.Length == 0 ? Parts : Parts.Where(p => args.Contains(p.Name)).ToArray();
+        if (chosen.Length == 0)
         {
-            run();
-            return 0;
+            Console.WriteLine("usage: dotnet run -c Release --project bench/Engine.Bench [-- " + string.Join(" | ", Parts.Select(p => p.Name)) + " ...]");
+            return 1;
         }
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Engine.Bench -- <benchmark>");
-        Console.WriteLine("benchmarks: " + string.Join(", ", Benchmarks.Keys));
-        return args.Length == 0 ? 0 : 1;
+        var table = new Table();
+        foreach (var (name, run) in chosen)
+        {
+            Console.Error.WriteLine($"{name} …");
+            run(table);
+        }
+        table.Print();
+        return 0;
+    }
+
+    private static void Boards(Table table)
+    {
+        foreach (var motion in new[] { true, false })
+        foreach (var fruits in new[] { 30, 60, 90 })
+        {
+            var f = GameScenarios.InChild("child", "board", fruits.ToString(CultureInfo.InvariantCulture), motion ? "motion" : "rest");
+            var what = motion ? "in motion, bot dropping" : "at rest, nobody dropping";
+            var goal = motion && fruits == 90 ? "goal median <= 0.5 ms, p99 <= 2 ms" : "";
+            table.Add($"board of {fruits} ({f["fruits"]:F0} on it) {what}: update+physics median / p99",
+                $"{f["median"]:F3} / {f["p99"]:F3} ms", goal);
+            table.Add($"board of {fruits} {what}: allocated per frame", $"{f["bytes"]:F1} B", "goal 0 B");
+        }
+    }
+
+    private static void FirstGame(Table table)
+    {
+        var f = GameScenarios.InChild("child", "first-game");
+        table.Add($"first game from a cold start ({f["frames"]:F0} frames): worst frame", $"{f["worst"]:F2} ms", "goal <= 4 ms");
+        table.Add("splash and menu before it: worst frame", $"{f["before"]:F2} ms", "behind the splash and fades");
     }
 }

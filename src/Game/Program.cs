@@ -54,7 +54,7 @@ public static class Program
 
         var summary = options.Frames > 0 && !options.Showcase ? new RunSummary() : null;
         using var signals = QuitOnSignals(engine);
-        var stats = options.Stats ? new FrameStats() : null;
+        var stats = options.Stats ? new FrameStats(engine) : null;
         var exitCode = options.Headless
             ? HeadlessRunner.Run(engine, options, stats)
             : WindowHost.Run(engine, new WindowOptions

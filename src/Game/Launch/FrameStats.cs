@@ -1,13 +1,15 @@
 using System.Globalization;
+using Fruitfall.Engine.Loop;
 
 namespace Fruitfall.Launch;
 
 /// <summary>
 /// Sums frame times for the <c>--stats</c> summary. The first frames (JIT warm-up, first texture uploads) are
-/// counted apart so the steady figures show the game as it plays.
+/// counted apart so the steady figures show the game as it plays. The line ends with the launch times.
 /// </summary>
-internal sealed class FrameStats
+internal sealed class FrameStats(GameEngine engine)
 {
+    private readonly LaunchClock _launch = new();
     private const int WarmUpFrames = 60;
     private int _frames;
     private long _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -19,6 +21,7 @@ internal sealed class FrameStats
         var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
         var allocated = allocatedNow - _lastAllocated;
         _lastAllocated = allocatedNow;
+        _launch.FrameDone(engine);
         _frames++;
         var total = updateMilliseconds + drawMilliseconds;
         if (_frames <= WarmUpFrames)
@@ -35,14 +38,16 @@ internal sealed class FrameStats
     public string Summary()
     {
         var c = CultureInfo.InvariantCulture;
+        var launch = string.Format(c, " Launch: first frame after {0:0.000} s, menu takes input after {1:0.000} s; peak resident memory {2:0} MB.",
+            _launch.FirstFrameSeconds, _launch.MenuSeconds, System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
         if (_update.Count == 0)
-            return string.Format(c, "Frame times: only {0} warm-up frames ran (worst {1:0.00} ms); run more than {2} frames for figures.", _frames, _warmUpWorst, WarmUpFrames);
+            return string.Format(c, "Frame times: only {0} warm-up frames ran (worst {1:0.00} ms); run more than {2} frames for figures.", _frames, _warmUpWorst, WarmUpFrames) + launch;
         return string.Format(c,
             "Frame times over {0} frames after {1} warm-up frames: update avg {2:0.000} ms, worst {3:0.000} ms; " +
             "draw avg {4:0.000} ms, worst {5:0.000} ms; update+draw avg {6:0.000} ms, worst {7:0.000} ms; " +
             "allocated avg {8:0} B, worst {9:0} B per frame; warm-up worst {10:0.00} ms.",
             _update.Count, WarmUpFrames, _update.Average, _update.Worst, _draw.Average, _draw.Worst,
-            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, _warmUpWorst);
+            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, _warmUpWorst) + launch;
     }
 
     private struct Figure

@@ -3,8 +3,8 @@ using Fruitfall.Engine.Loop;
 namespace Fruitfall.Platform;
 
 /// <summary>
-/// The desktop stand-in for the publisher SDK. It has no servers to reach, but it takes as long to get ready as a
-/// quick real one would, so the splash is seen and the first seconds' warm-up happens behind it; its per-game
+/// The desktop stand-in for the publisher SDK. It has no servers to reach, so it is ready at once and the splash
+/// stays only as long as the game's own start needs; a test can make it slow like a real one. Its per-game
 /// configuration comes from <see cref="RemoteConfigFile"/>.
 /// </summary>
 public static partial class PublisherSdk
@@ -13,7 +13,7 @@ public static partial class PublisherSdk
     private static double _firstAskedAt;
 
     /// <summary>Real seconds from the first readiness question of a run until the stand-in reports itself ready.</summary>
-    public static float InitializeSeconds { get; set; } = 1.5f;
+    public static float InitializeSeconds { get; set; }
 
     public static bool IsInitialized
     {

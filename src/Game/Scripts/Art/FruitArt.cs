@@ -44,22 +44,33 @@ public static class FruitArt
         public required Sprite Sparkle { get; init; }
         public required Sprite Dynamite { get; init; }
 
+        /// <summary>Every picture paints its own canvas, so they are painted side by side on all cores.</summary>
         internal static Pictures Draw()
         {
             var fruits = new FruitSprites[FruitLineUp.Fruits.Length];
-            for (var level = 0; level < fruits.Length; level++) fruits[level] = FruitSprites.Draw(FruitLineUp.Fruits[level], level);
+            var expressions = Enum.GetValues<FaceExpressions.Expressions>();
+            var faceSprites = new Sprite[expressions.Length];
+            Sprite shade = null!, gloss = null!, droplet = null!, sparkle = null!, dynamite = null!;
+            Parallel.Invoke(
+                () => Parallel.For(0, fruits.Length, level => fruits[level] = FruitSprites.Draw(FruitLineUp.Fruits[level], level)),
+                () => Parallel.For(0, expressions.Length,
+                    i => faceSprites[i] = new Sprite(FacePainter.Texture(expressions[i]), pixelsPerUnit: FacePainter.FacePixels)),
+                () => shade = ShadeSprite(),
+                () => gloss = GlossSprite(),
+                () => droplet = MergeParticleArt.Droplet(),
+                () => sparkle = MergeParticleArt.Sparkle(),
+                () => dynamite = DynamiteArt.Sprite());
             var faces = new Dictionary<FaceExpressions.Expressions, Sprite>();
-            foreach (var expression in Enum.GetValues<FaceExpressions.Expressions>())
-                faces[expression] = new Sprite(FacePainter.Texture(expression), pixelsPerUnit: FacePainter.FacePixels);
+            for (var i = 0; i < expressions.Length; i++) faces[expressions[i]] = faceSprites[i];
             return new Pictures
             {
                 Fruits = fruits,
                 Faces = faces,
-                Shade = ShadeSprite(),
-                Gloss = GlossSprite(),
-                Droplet = MergeParticleArt.Droplet(),
-                Sparkle = MergeParticleArt.Sparkle(),
-                Dynamite = DynamiteArt.Sprite(),
+                Shade = shade,
+                Gloss = gloss,
+                Droplet = droplet,
+                Sparkle = sparkle,
+                Dynamite = dynamite,
             };
         }
     }

@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Fruitfall.Engine.Bench;
+
+/// <summary>
+/// The game executable itself, as a player starts it: launch to the menu in a window under a virtual X server,
+/// and the headless bot over 20,000 frames. Both read the game's own <c>--stats</c> line.
+/// </summary>
+internal static partial class ExecutableRuns
+{
+    private const int Repeats = 5;
+    private const int HeadlessFrames = 20000;
+
+    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Fruitfall.dll");
+
+    public static void Launch(Table table)
+    {
+        var firstFrames = new List<double>();
+        var menus = new List<double>();
+        var memory = new List<double>();
+        for (var i = 0; i < Repeats; i++)
+        {
+            var stats = Stats(Game("xvfb-run", ["-a", "dotnet", GameDll, "--frames", "240", "--no-audio", "--stats"]).Output);
+            firstFrames.Add(Figure(stats, FirstFrame()));
+            menus.Add(Figure(stats, Menu()));
+            memory.Add(Figure(stats, Resident()));
+        }
+        table.Add($"launch to first frame, window under Xvfb (median of {Repeats})", $"{Bench.Stats.Median(firstFrames):F3} s", "goal <= 0.5 s");
+        table.Add($"launch to interactive menu, window under Xvfb (median of {Repeats})", $"{Bench.Stats.Median(menus):F3} s", "goal <= 1.5 s");
+        table.Add("resident memory, window under Xvfb (peak)", $"{Bench.Stats.Median(memory):F0} MB", "goal <= 200 MB");
+    }
+
+    public static void Headless(Table table)
+    {
+        var rates = new List<double>();
+        var memory = new List<double>();
+        var bytes = new List<double>();
+        for (var i = 0; i < 3; i++)
+        {
+            var run = Game("dotnet", [GameDll, "--headless", "--autoplay", "--frames", HeadlessFrames.ToString(CultureInfo.InvariantCulture), "--stats"]);
+            var stats = Stats(run.Output);
+            rates.Add(HeadlessFrames / 60.0 / run.WallSeconds);
+            memory.Add(Figure(stats, Resident()));
+            bytes.Add(Figure(stats, Allocated()));
+        }
+        table.Add($"headless autoplay, {HeadlessFrames} frames with start-up (median of 3)", $"{Bench.Stats.Median(rates):F0} game-s per wall-s", "goal >= 200");
+        table.Add("resident memory, headless (peak)", $"{Bench.Stats.Median(memory):F0} MB", "goal <= 100 MB");
+        table.Add("headless autoplay, allocated per frame after warm-up (--stats)", $"{Bench.Stats.Median(bytes):F0} B", "goal 0 B");
+    }
+
+    private static ChildProcess.Result Game(string file, string[] args)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "fruitfall-bench", Guid.NewGuid().ToString("N"));
+        return ChildProcess.Run(file, [.. args, "--data-dir", data]);
+    }
+
+    private static string Stats(string output) =>
+        output.Split('\n').LastOrDefault(l => l.Contains("Launch: first frame", StringComparison.Ordinal))
+        ?? throw new InvalidOperationException("The game printed no stats line:\n" + output);
+
+    private static double Figure(string line, Regex pattern)
+    {
+        var match = pattern.Match(line);
+        return match.Success ? double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN;
+    }
+
+    [GeneratedRegex(@"first frame after ([0-9.]+) s")] private static partial Regex FirstFrame();
+    [GeneratedRegex(@"menu takes input after ([0-9.NaN]+) s")] private static partial Regex Menu();
+    [GeneratedRegex(@"peak resident memory ([0-9.]+) MB")] private static partial Regex Resident();
+    [GeneratedRegex(@"allocated avg ([0-9.]+) B")] private static partial Regex Allocated();
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Fruitfall.Engine.Bench;
+
+/// <summary>
+/// Game measurements that each need a process of their own (a cold JIT, or the game's one-per-process state):
+/// the parent starts this program again with a scenario name and reads back one line of figures.
+/// </summary>
+internal static class GameScenarios
+{
+    private const string Prefix = "RESULT ";
+    private const int MeasuredFrames = 600;
+    // A minute of the first game: the bot rarely loses sooner, and by then everything has been seen once.
+    private const int FirstGameFrames = 3600;
+
+    /// <summary>In the child: runs one scenario and prints its figures.</summary>
+    public static int RunChild(string[] args)
+    {
+        var figures = args[0] switch
+        {
+            "board" => Board(int.Parse(args[1], CultureInfo.InvariantCulture), args[2] == "motion"),
+            "first-game" => FirstGame(),
+            _ => throw new ArgumentException("unknown scenario " + args[0]),
+        };
+        Console.WriteLine(Prefix + string.Join(' ', figures.Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Key}={f.Value}"))));
+        return 0;
+    }
+
+    /// <summary>
+    /// A board of <paramref name="fruits"/>: in motion, the bot plays from the menu on and keeps dropping on the
+    /// filled board; at rest, the level is opened alone and nobody drops once the pile has settled.
+    /// </summary>
+    private static Dictionary<string, double> Board(int fruits, bool motion)
+    {
+        var run = new GameRun(autoplay: motion, scene: motion ? null : EngineConstants.START_LEVEL_INDEX.ToString(CultureInfo.InvariantCulture));
+        if (!run.StepUntil(() => GameRun.InGame, 6000)) throw new InvalidOperationException("No game began.");
+        run.Step(60);
+        GameRun.Fill(fruits);
+        run.Step(motion ? 120 : 1500);
+        var before = GameRun.FruitCount;
+        run.ResetFigures();
+        for (var i = 0; i < MeasuredFrames; i++) run.TimedStep();
+        return new()
+        {
+            ["median"] = run.Median, ["p99"] = run.P99, ["worst"] = run.Worst, ["bytes"] = run.BytesPerFrame,
+            ["fruits"] = (before + GameRun.FruitCount) / 2.0,
+        };
+    }
+
+    /// <summary>From a cold start: the worst frame while the first game is played, and the worst before it.</summary>
+    private static Dictionary<string, double> FirstGame()
+    {
+        var run = new GameRun(autoplay: true, scene: null);
+        var before = 0.0;
+        while (!GameRun.InGame && run.Frames < 6000) before = Math.Max(before, run.TimedStep());
+        run.ResetFigures();
+        while (GameRun.InGame && run.Frames < FirstGameFrames) run.TimedStep();
+        return new() { ["worst"] = run.Worst, ["median"] = run.Median, ["frames"] = run.Frames, ["before"] = before };
+    }
+
+    /// <summary>In the parent: runs a scenario in a fresh process and parses its figures.</summary>
+    public static Dictionary<string, double> InChild(params string[] args)
+    {
+        var output = ChildProcess.Run("dotnet", [typeof(GameScenarios).Assembly.Location, .. args]).Output;
+        var line = output.Split('\n').LastOrDefault(l => l.StartsWith(Prefix, StringComparison.Ordinal))
+            ?? throw new InvalidOperationException($"scenario {string.Join(' ', args)} gave no figures:\n{output}");
+        return line[Prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(p => p.Split('='))
+            .ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
+    }
+}

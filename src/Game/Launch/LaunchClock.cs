@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using Fruitfall.Engine.Loop;
+
+namespace Fruitfall.Launch;
+
+/// <summary>
+/// Seconds from the process start to the first finished frame and to the first frame where the menu takes
+/// input (its scene current, no fade over it), for the <c>--stats</c> line.
+/// </summary>
+internal sealed class LaunchClock
+{
+    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
+    private bool _menuSeen;
+
+    public double FirstFrameSeconds { get; private set; } = double.NaN;
+    public double MenuSeconds { get; private set; } = double.NaN;
+
+    public void FrameDone(GameEngine engine)
+    {
+        if (_menuSeen) return;
+        var now = (DateTime.Now - _processStart).TotalSeconds;
+        if (double.IsNaN(FirstFrameSeconds)) FirstFrameSeconds = now;
+        if (!MenuTakesInput()) return;
+        _menuSeen = true;
+        MenuSeconds = now;
+    }
+
+    private static bool MenuTakesInput() =>
+        SceneService.Instance is { CurrentBuildIndex: var index } && index == EngineConstants.MENU_LEVEL_INDEX
+        && UIController.Instance?.Transition is not TransitionController { TransitionImage.Enabled: true };
+}
