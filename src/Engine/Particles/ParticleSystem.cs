@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Rendering;
@@ -7,8 +8,9 @@ namespace Fruitfall.Engine.Particles;
 /// <summary>
 /// World particles: emitted over time and in bursts during a cycle of <see cref="Duration"/> seconds, moved by
 /// their velocity, gravity and drag, recoloured and resized over their lifetime, drawn with <see cref="Sprite"/>
-/// (or the backend's soft dot). The pool is allocated when <see cref="MaxParticles"/> is set, never while running;
-/// emission past it is dropped. Random choices come from <see cref="Seed"/>, so a run replays identically.
+/// (or the backend's soft dot). The particles live in an array rented from a shared pool at the first emission
+/// and handed back when the system is destroyed, so effects made and destroyed all game long reuse the same
+/// arrays; emission past <see cref="MaxParticles"/> is dropped. Random choices come from <see cref="Seed"/>, so a run replays identically.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -19,7 +21,8 @@ public sealed class ParticleSystem : Renderer
 
     private static int _instances;
 
-    private Particle[] _particles;
+    private Particle[] _particles = [];
+    private int _capacity = MaxParticlesDefault;
     private int _count;
     private ParticleRandom _random;
     private uint _seed;
@@ -29,7 +32,6 @@ public sealed class ParticleSystem : Renderer
 
     public ParticleSystem()
     {
-        _particles = new Particle[MaxParticlesDefault];
         // Unseeded systems still differ from each other, and still replay the same in every run.
         Seed = (uint)Interlocked.Increment(ref _instances) * 0x9E3779B9u;
     }
@@ -73,13 +75,18 @@ public sealed class ParticleSystem : Renderer
 
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _capacity;
         set
         {
             if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), "A particle system holds at least one particle.");
-            if (value == _particles.Length) return;
-            Array.Resize(ref _particles, value);
+            if (value == _capacity) return;
+            _capacity = value;
             _count = Math.Min(_count, value);
+            if (_particles.Length == 0 || _particles.Length >= value) return;
+            var larger = ArrayPool<Particle>.Shared.Rent(value);
+            Array.Copy(_particles, larger, _count);
+            ReturnParticles();
+            _particles = larger;
         }
     }
 
@@ -146,7 +153,8 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        for (var i = 0; i < count && _count < _particles.Length; i++) Spawn();
+        if (count > 0 && _particles.Length == 0) _particles = ArrayPool<Particle>.Shared.Rent(_capacity);
+        for (var i = 0; i < count && _count < _capacity; i++) Spawn();
     }
 
     /// <summary>Advances by <paramref name="seconds"/>: what every frame does with its delta time.</summary>
@@ -174,6 +182,19 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnEnabled();
         if (PlayOnWake && !IsPlaying) Play();
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _count = 0;
+        ReturnParticles();
+    }
+
+    private void ReturnParticles()
+    {
+        if (_particles.Length > 0) ArrayPool<Particle>.Shared.Return(_particles);
+        _particles = [];
     }
 
     protected internal override void OnUpdate() =>
