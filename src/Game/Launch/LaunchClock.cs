@@ -20,12 +20,12 @@ internal sealed class LaunchClock
         if (_menuSeen) return;
         var now = (DateTime.Now - _processStart).TotalSeconds;
         if (double.IsNaN(FirstFrameSeconds)) FirstFrameSeconds = now;
-        if (!MenuTakesInput()) return;
+        if (!MenuTakesInput(engine)) return;
         _menuSeen = true;
         MenuSeconds = now;
     }
 
-    private static bool MenuTakesInput() =>
-        SceneService.Instance is { CurrentBuildIndex: var index } && index == EngineConstants.MENU_LEVEL_INDEX
+    private static bool MenuTakesInput(GameEngine engine) =>
+        GameContext.For(engine).Find<ISceneService>() is { CurrentBuildIndex: var index } && index == EngineConstants.MENU_LEVEL_INDEX
         && UIController.Instance?.Transition is not TransitionController { TransitionImage.Enabled: true };
 }
