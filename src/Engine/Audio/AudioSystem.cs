@@ -9,6 +9,10 @@ namespace Fruitfall.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
+    // Without a device, a capture still hears the voices rendered on the frame clock, a block at a time.
+    private const int CaptureBlockFrames = 1024;
+
+    private readonly float[] _captureBlock = new float[CaptureBlockFrames * 2];
     private double _pendingFrames;
     private bool _reportedNoDevice;
 
@@ -23,6 +27,9 @@ public sealed class AudioSystem
 
     /// <summary>A backend device pulls the samples.</summary>
     public bool HasDevice { get; private set; }
+
+    /// <summary>Hears everything the mixer plays, with a device or without one.</summary>
+    public IAudioCapture? Capture { get; set; }
 
     /// <summary>While the application is paused nothing sounds and nothing advances.</summary>
     public bool Paused { get; set; }
@@ -48,6 +55,7 @@ public sealed class AudioSystem
     {
         if (Paused) stereo.Clear();
         else Voices.Render(stereo);
+        Capture?.Write(stereo, Voices.SampleRate);
     }
 
     /// <summary>Once per frame, on unscaled time: snapshot transitions, and the voices when no device drives them.</summary>
@@ -59,6 +67,16 @@ public sealed class AudioSystem
         var frames = (int)_pendingFrames;
         if (frames == 0) return;
         _pendingFrames -= frames;
-        Voices.Skip(frames);
+        if (Capture is null)
+        {
+            Voices.Skip(frames);
+            return;
+        }
+        for (var left = frames; left > 0; left -= CaptureBlockFrames)
+        {
+            var block = _captureBlock.AsSpan(0, Math.Min(left, CaptureBlockFrames) * 2);
+            Voices.Render(block);
+            Capture.Write(block, Voices.SampleRate);
+        }
     }
 }
