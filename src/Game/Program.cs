@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Fruitfall.Engine.Application;
+using Fruitfall.Engine.Audio;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Raylib;
 using Fruitfall.Launch;
@@ -45,6 +46,9 @@ public static class Program
             RealClock = options.Headless ? null : () => clock.Elapsed.TotalSeconds,
         });
 
+        using var audioOut = OpenAudioOut(engine, options.AudioOutPath);
+        if (options.AudioOutPath is not null && audioOut is null) return UsageExitCode;
+
         GameLauncher.RegisterScenes(engine, options);
         if (!GameLauncher.Start(engine, options))
         {
@@ -71,6 +75,23 @@ public static class Program
         SendToBackground(engine);
         if (summary is not null) Console.WriteLine(summary.Line(engine));
         return exitCode;
+    }
+
+    /// <summary>Starts the WAV file of <c>--audio-out</c>; null (with the reason said) when it cannot be written.</summary>
+    private static WavWriter? OpenAudioOut(GameEngine engine, string? path)
+    {
+        if (path is null) return null;
+        try
+        {
+            var writer = WavWriter.Create(path);
+            engine.Audio.Capture = writer;
+            return writer;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Cannot write the sound to '{path}': {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>

@@ -27,6 +27,7 @@ internal static class CommandLine
           --showcase          open the visual test scene
           --stats             print frame times when quitting
           --autoplay          let a scripted player play (with --seed for a repeatable game)
+          --audio-out FILE    also write everything the game plays to a WAV file (window or headless)
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -52,6 +53,10 @@ internal static class CommandLine
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var path)) return Fail(options, "--screenshot needs a file path.");
                     options = options with { ScreenshotPath = path };
+                    break;
+                case "--audio-out":
+                    if (!TryValue(args, ref i, out var wav)) return Fail(options, "--audio-out needs a file path.");
+                    options = options with { AudioOutPath = wav };
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var scene)) return Fail(options, "--scene needs a scene name or build index.");

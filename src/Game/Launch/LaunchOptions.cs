@@ -17,6 +17,9 @@ internal sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A WAV file that gets everything the mixer plays.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>A scene to open directly, by build index or name (a development shortcut past the start-up).</summary>
     public string? Scene { get; init; }
 

@@ -13,9 +13,11 @@ internal sealed class NormalStart : IDisposable
     private readonly FreshGame _game = new();
 
     /// <param name="configure">Changes to the shipped game configuration.</param>
-    public NormalStart(Action<JsonObject>? configure = null)
+    /// <param name="withSounds">Ship the sound files too, for a test that listens.</param>
+    public NormalStart(Action<JsonObject>? configure = null, bool withSounds = false)
     {
         CopyShippedResources(Path.Combine(_game.AssetsRoot, "Resources"));
+        if (withSounds) CopyShipped("Sounds", "*.wav");
         if (configure is not null)
         {
             var file = Path.Combine(_game.AssetsRoot, "Resources", "GameConfig.json");
@@ -47,6 +49,14 @@ internal sealed class NormalStart : IDisposable
     public void Dispose()
     {
         _game.Dispose();
+    }
+
+    private void CopyShipped(string folder, string pattern)
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "Assets", folder);
+        var target = Path.Combine(_game.AssetsRoot, folder);
+        Directory.CreateDirectory(target);
+        foreach (var file in Directory.EnumerateFiles(source, pattern)) File.Copy(file, Path.Combine(target, Path.GetFileName(file)));
     }
 
     private static void CopyShippedResources(string target)
