@@ -26,6 +26,7 @@ internal static class CommandLine
           --scene NAME|INDEX  open that scene directly (development)
           --showcase          open the visual test scene
           --stats             print frame times when quitting
+          --dev               turn on the developer tools (D key or five quick taps open them)
           --autoplay          let a scripted player play (with --seed for a repeatable game)
           --audio-out FILE    also write everything the game plays to a WAV file (window or headless)
         """;
@@ -47,6 +48,7 @@ internal static class CommandLine
                 case "--stats": options = options with { Stats = true }; break;
                 case "--showcase": options = options with { Showcase = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--dev": options = options with { Dev = true }; break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out _)) return Fail(options, "--data-dir needs a folder.");
                     break;

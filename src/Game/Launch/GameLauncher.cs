@@ -2,6 +2,8 @@ using Fruitfall.Engine.Loop;
 using Fruitfall.Launch.Autoplay;
 using Fruitfall.Scenes.Showcase;
 
+using Zolva.Configs;
+
 namespace Fruitfall.Launch;
 
 /// <summary>The one place where a run of the game is put together: its scenes, its font and how it begins.</summary>
@@ -24,6 +26,8 @@ internal static class GameLauncher
     {
         if (options.Showcase) return engine.Scenes.Load(ShowcaseScene.BuildIndex);
         GameStartup.Prepare(engine);
+        // Read once per run and held for it, so switching it here makes this a development build throughout.
+        if (options.Dev && Configs.Get<GameConfig>() is { } config) config.IsDebug = true;
         var index = options.Scene is not { } scene ? EngineConstants.BOOTSTRAP_LEVEL_INDEX
             : int.TryParse(scene, out var number) ? number : engine.Scenes.IndexOf(scene);
         if (!GameStartup.Open(engine, index)) return false;

@@ -12,6 +12,9 @@ internal sealed record LaunchOptions
     public bool Autoplay { get; init; }
     public int? Seed { get; init; }
 
+    /// <summary>The developer tools in a release build, as a development build has them.</summary>
+    public bool Dev { get; init; }
+
     /// <summary>Quit after this many frames; 0 runs until the player quits.</summary>
     public int Frames { get; init; }
 

@@ -17,12 +17,12 @@ public class CommandLineTests
     {
         var result = CommandLine.Parse([
             "--fullscreen", "--no-audio", "--seed", "-7", "--headless", "--frames", "120", "--screenshot", "shot.png",
-            "--scene", "Menu", "--showcase", "--stats", "--data-dir", "saves", "--autoplay",
+            "--scene", "Menu", "--showcase", "--stats", "--data-dir", "saves", "--autoplay", "--dev", "--audio-out", "run.wav",
         ]);
         Assert.Equal(CommandLineAction.Run, result.Action);
         var o = result.Options;
-        Assert.True(o.Fullscreen && o.NoAudio && o.Headless && o.Showcase && o.Stats && o.Autoplay);
-        Assert.Equal((-7, 120, "shot.png", "Menu"), (o.Seed, o.Frames, o.ScreenshotPath, o.Scene));
+        Assert.True(o.Fullscreen && o.NoAudio && o.Headless && o.Showcase && o.Stats && o.Autoplay && o.Dev);
+        Assert.Equal((-7, 120, "shot.png", "Menu", "run.wav"), (o.Seed, o.Frames, o.ScreenshotPath, o.Scene, o.AudioOutPath));
     }
 
     [Theory]
@@ -43,6 +43,7 @@ public class CommandLineTests
     [InlineData("--data-dir", "Fail")]
     [InlineData("--screenshot --frames 3", "Fail")]
     [InlineData("--scene", "Fail")]
+    [InlineData("--audio-out", "Fail")]
     [InlineData("--headless extra", "Fail")]    // stray words are not silently ignored
     [InlineData("--autoplay 3", "Fail")]        // a flag takes no value
     public void Commands_and_refusals(string args, string expectedAction)
@@ -51,5 +52,25 @@ public class CommandLineTests
         var result = CommandLine.Parse(args.Split(' '));
         Assert.Equal(expected, result.Action);
         Assert.Equal(expected == CommandLineAction.Fail, result.Error is not null);
+    }
+}
+
+public class DevOptionTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Dev_turns_a_release_build_into_a_development_build_for_the_run(bool dev)
+    {
+        using var game = new Fruitfall.Game.Tests.Framework.FreshGame(isDebug: false);
+        game.UseShippedAssets("UIConfig", "DataUI");
+
+        Assert.True(GameLauncher.Start(game.Engine, new LaunchOptions { Dev = dev }));
+        game.Step(3);
+        game.Engine.Input.SetKey(Fruitfall.Engine.Input.Key.D, true);
+        game.Step(3);
+
+        Assert.Equal(dev, Zolva.Configs.Configs.Get<GameConfig>()!.IsDebug);
+        Assert.Equal(dev, Services.UI.GetPopup<Zolva.UI.DebugUI>().ActiveSelf);
     }
 }
