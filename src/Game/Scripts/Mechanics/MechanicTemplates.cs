@@ -52,6 +52,32 @@ public static class MechanicTemplates
 
     public static string GlassBottleName(int level) => "MechanicGlassBottle" + level;
 
+    /// <summary>The registered template of a kind; <paramref name="level"/> is the fruit inside, for the ice and the bottle.</summary>
+    public static string TemplateName(MechanicType type, int level) => type switch
+    {
+        MechanicType.EmptyBox => EmptyBoxName,
+        MechanicType.FrozenFruit => FrozenFruitName(level),
+        MechanicType.GlassBottle => GlassBottleName(level),
+        _ => RandomFruitBoxName,
+    };
+
+    /// <summary>The room a registered obstacle takes around its position, as its colliders do.</summary>
+    public static PieceShape ShapeOf(MechanicType type, int level)
+    {
+        var radius = FruitLineUp.RadiusOf(level);
+        switch (type)
+        {
+            case MechanicType.FrozenFruit:
+                return PieceShape.Circle(IceRadius(radius));
+            case MechanicType.GlassBottle:
+                var (inner, wall, corkTop) = BottleMeasures(radius);
+                var bottom = -(inner.Y + wall);
+                return PieceShape.Rectangle(new Vector2(0f, (bottom + corkTop) / 2f), new Vector2(inner.X + wall, (corkTop - bottom) / 2f));
+            default:
+                return PieceShape.Rectangle(Vector2.Zero, new Vector2(MechanicArt.BoxHalf));
+        }
+    }
+
     /// <summary>The goal-display icon of a kind, as the obstacle table names it.</summary>
     public static string IconName(MechanicType type) => "Mechanic" + type + "Icon";
 
@@ -108,7 +134,7 @@ public static class MechanicTemplates
         var fallback = FruitArt.Art.Fruits[Math.Clamp(level, 0, FruitLineUp.Fruits.Length - 1)].Icon;
         return new Template(FrozenFruitName(level), root =>
         {
-            var iceRadius = fruitRadius * IcePerFruitRadius + IceThickness;
+            var iceRadius = IceRadius(fruitRadius);
             root.AddComponent<CircleCollider2D>(c => c.Radius = iceRadius);
             var art = AddArt(root, iceRadius);
             var fruit = AddSprite(art, "Fruit", fallback, FruitOrder);
@@ -128,15 +154,13 @@ public static class MechanicTemplates
     /// <summary>A closed bottle sized for a fruit of <paramref name="fruitRadius"/> world units, with the spawner of that fruit inside.</summary>
     public static Template GlassBottleTemplate(int level, float fruitRadius, int mergesForDestroy = BottleHits) => new(GlassBottleName(level), root =>
     {
-        var inner = new Vector2(BottleShape.CavityHalfWidth, BottleShape.CavityHalfHeight) * fruitRadius;
-        var wall = MathF.Max(BottleShape.Glass * fruitRadius, MinWall);
+        var (inner, wall, corkTop) = BottleMeasures(fruitRadius);
         var width = 2f * (inner.X + wall);
         AddWall(root, "Bottom", new Vector2(0f, -(inner.Y + wall / 2f)), new Vector2(width, wall));
         AddWall(root, "Top", new Vector2(0f, inner.Y + wall / 2f), new Vector2(width, wall));
         AddWall(root, "Left", new Vector2(-(inner.X + wall / 2f), 0f), new Vector2(wall, 2f * inner.Y));
         AddWall(root, "Right", new Vector2(inner.X + wall / 2f, 0f), new Vector2(wall, 2f * inner.Y));
         var neckBottom = inner.Y + wall;
-        var corkTop = MathF.Max(BottleShape.CorkTop * fruitRadius, neckBottom + MinWall);
         AddWall(root, "Neck", new Vector2(0f, (neckBottom + corkTop) / 2f), new Vector2(2f * BottleShape.NeckHalfWidth * fruitRadius, corkTop - neckBottom));
         root.CreateChild("Fruit", Vector3.Zero).AddComponent<DroppableSpawner>(s => s.id = level);
 
@@ -150,6 +174,16 @@ public static class MechanicTemplates
             bottle.SetDestruction(mergesForDestroy, states, hit, MechanicParticles.GlassHit, MechanicParticles.GlassBreak);
         });
     });
+
+    private static float IceRadius(float fruitRadius) => fruitRadius * IcePerFruitRadius + IceThickness;
+
+    /// <summary>A bottle's cavity half sizes, its wall and the top of its cork, from its centre.</summary>
+    private static (Vector2 Inner, float Wall, float CorkTop) BottleMeasures(float fruitRadius)
+    {
+        var inner = new Vector2(BottleShape.CavityHalfWidth, BottleShape.CavityHalfHeight) * fruitRadius;
+        var wall = MathF.Max(BottleShape.Glass * fruitRadius, MinWall);
+        return (inner, wall, MathF.Max(BottleShape.CorkTop * fruitRadius, inner.Y + wall + MinWall));
+    }
 
     // ---- parts ---------------------------------------------------------------------------------
 
