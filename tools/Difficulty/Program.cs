@@ -10,7 +10,7 @@ namespace Fruitfall.Difficulty;
 /// per challenge level its goals, moves, the bot's win rate and the moves it used and had left when it won.
 /// The seeds are spread over worker processes (the game keeps one run's state per process).
 /// <code>
-/// dotnet run -c Release --project tools/Difficulty -- [--seeds N] [--workers N] [--levels 1-40]
+/// dotnet run -c Release --project tools/Difficulty -- [--seeds N] [--workers N] [--levels 1-40] [--csv every-run.csv]
 /// </code>
 /// </summary>
 public static class Program
@@ -23,7 +23,7 @@ public static class Program
         var options = Options.Parse(args);
         if (options is null)
         {
-            Console.Error.WriteLine("Usage: Fruitfall.Difficulty [--seeds N] [--workers N] [--levels FIRST-LAST]");
+            Console.Error.WriteLine("Usage: Fruitfall.Difficulty [--seeds N] [--workers N] [--levels FIRST-LAST] [--csv FILE]");
             return 2;
         }
         if (options.Worker is { } worker) return RunWorker(options, worker);
@@ -37,6 +37,9 @@ public static class Program
         var results = RunWorkers(options);
         Console.WriteLine(CurveTable.Format(data, results, options.Seeds));
         Console.WriteLine($"{results.Count} runs on {options.Workers} workers in {clock.Elapsed.TotalSeconds:0} s.");
+        if (options.Csv is { } csv)
+            File.WriteAllLines(csv, ["level,seed,won,moves_used,moves_left", .. results.OrderBy(r => r.Level).ThenBy(r => r.Seed)
+                .Select(r => $"{r.Level},{r.Seed},{(r.Won ? 1 : 0)},{r.MovesUsed},{r.MovesLeft}")]);
         return 0;
     }
 
@@ -77,7 +80,7 @@ public static class Program
         return results;
     }
 
-    private sealed record Options(int Seeds, int Workers, int FirstLevel, int LastLevel, int? Worker)
+    private sealed record Options(int Seeds, int Workers, int FirstLevel, int LastLevel, int? Worker, string? Csv = null)
     {
         public IEnumerable<int> Levels() => Enumerable.Range(FirstLevel, LastLevel - FirstLevel + 1);
 
@@ -95,6 +98,7 @@ public static class Program
                 {
                     case "--seeds" when int.TryParse(value, out var n) && n > 0: options = options with { Seeds = n }; break;
                     case "--workers" when int.TryParse(value, out var n) && n > 0: options = options with { Workers = n }; break;
+                    case "--csv": options = options with { Csv = value }; break;
                     case WorkerFlag when int.TryParse(value, out var n): options = options with { Worker = n }; break;
                     case "--levels" when TryRange(value, out var first, out var last): options = options with { FirstLevel = first, LastLevel = last }; break;
                     default: return null;

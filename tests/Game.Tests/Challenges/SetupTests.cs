@@ -24,8 +24,13 @@ public class SetupTests
         { null, null, 0, 1, 30, false },
         { "{\"Order\":[1,2,0]}", "{\"MovesByLevel\":[5,6,7]}", 2, 2, 6, false },
         { "{oops", "[]", 2, 0, 20, false },
-        { "{\"Order\":[1]}", "{\"MovesByLevel\":[5]}", 3, 2, -1, true },
-        { "{\"Order\":[9,9,9]}", null, 1, 0, 10, true },
+        // Longer remote tables are fine; the extra entries are never reached.
+        { "{\"Order\":[1,2,0,2]}", "{\"MovesByLevel\":[5,6,7,8]}", 1, 1, 5, false },
+        // A remote table that does not serve every challenge is set aside whole for the built-in one.
+        { "{\"Order\":[1]}", "{\"MovesByLevel\":[5]}", 3, 1, 30, true },
+        { "{\"Order\":[9,9,9]}", null, 1, 2, 10, true },
+        { "{\"Order\":[1,2,-1]}", "{\"MovesByLevel\":[5,0,7]}", 2, 0, 20, true },
+        { null, "{\"MovesByLevel\":[5,6,-1]}", 1, 2, 10, true },
     };
 
     [Theory]
@@ -44,7 +49,24 @@ public class SetupTests
         var challenge = ChallengeManager.GetCurrentChallenge()!;
         Assert.Same(config.Challenges[definition].CustomDropPool, challenge.CustomDropPool);
         Assert.Equal(expectedMoves, challenge.MovesCount);
-        Assert.Equal(logged, game.Level.Log.Errors.Any(e => e.Contains("Challenge order") || e.Contains("Moves table")));
+        Assert.Equal(logged, game.Level.Log.Errors.Any(e => e.Contains("Remote challenge") || e.Contains("Challenge order") || e.Contains("Moves table")));
+    }
+
+    [Fact]
+    public void A_broken_built_in_table_still_plays_entry_by_entry_and_says_so()
+    {
+        var config = ThreeChallenges();
+        config.OrderData = new ChallengesOrderData { Order = [2] };
+        config.MovesData = new MovesData { MovesByLevel = [10, 0] };
+        using var game = new ChallengeLevel(config: config);
+        Storages.Get<GameStorage>().Data.ChallengeLevel = 3;
+        ChallengeManager.Init();
+
+        var challenge = ChallengeManager.GetCurrentChallenge()!;
+        Assert.Same(config.Challenges[2].CustomDropPool, challenge.CustomDropPool);
+        Assert.Equal(ChallengeProgress.UnlimitedMoves, challenge.MovesCount);
+        Assert.Contains(game.Level.Log.Errors, e => e.Contains("Challenge order has no valid entry at position 2"));
+        Assert.Contains(game.Level.Log.Errors, e => e.Contains("Moves table has no entry at position 2"));
     }
 
     [Fact]

@@ -49,12 +49,10 @@ public static class ChallengeCheck
         int fruitLevels, List<string> problems)
     {
         var name = $"Challenge {index}";
-        BoardPiece[] pieces = [];
-        if (challenge.LevelPrespawn.Length > 0 && !boards.TryGetValue(challenge.LevelPrespawn, out pieces!))
-        {
+        BoardPiece[]? pieces = [];
+        // Without its board or its pool, the goals that need them cannot be judged: the one finding says it all.
+        if (challenge.LevelPrespawn.Length > 0 && !boards.TryGetValue(challenge.LevelPrespawn, out pieces))
             problems.Add($"{name}: its board '{challenge.LevelPrespawn}' does not exist.");
-            pieces = [];
-        }
         var pool = challenge.CustomDropPool.GetValues();
         if (pool.Count == 0) pool = fallbackPool.GetValues();
         if (pool.Count == 0) problems.Add($"{name}: its pool and the fallback pool drop nothing.");
@@ -70,7 +68,7 @@ public static class ChallengeCheck
             {
                 if (goal.Id < 1 || goal.Id >= fruitLevels)
                     problems.Add($"{what}: fruit level {goal.Id} is never made by a merge (merges make levels 1 to {fruitLevels - 1}).");
-                else if (smallest >= goal.Id)
+                else if (smallest >= goal.Id && pool.Count > 0)
                     problems.Add($"{what}: wants fruits of level {goal.Id}, but the smallest fruit its pool drops is level {smallest}.");
                 continue;
             }
@@ -79,6 +77,7 @@ public static class ChallengeCheck
                 problems.Add($"{what}: obstacle kind {goal.Id} does not exist.");
                 continue;
             }
+            if (pieces is null) continue;
             var type = (MechanicType)goal.Id;
             var onBoard = pieces.Count(p => p.Obstacle == type);
             if (goal.Count > onBoard) problems.Add($"{what}: wants {goal.Count} {type} destroyed, but its board holds {onBoard}.");

@@ -35,9 +35,11 @@ public static class ChallengeManager
         Current.CurrentLevel = Storages.Get<GameStorage>().Data.ChallengeLevel;
         var position = ChallengeOrder.PositionOf(Current.CurrentLevel, challenges.Length);
         var remote = Services.Remote;
-        var challenge = new ChallengeProgress(challenges[ChallengeOrder.ChallengeAt(remote.ChallengesOrderData, position, challenges.Length)])
+        var order = ChallengeOrder.OrderToPlay(remote.ChallengesOrderData, Config.OrderData, challenges.Length);
+        var moves = ChallengeOrder.MovesToPlay(remote.MovesData, Config.MovesData, challenges.Length);
+        var challenge = new ChallengeProgress(challenges[ChallengeOrder.ChallengeAt(order, position, challenges.Length)])
         {
-            MovesCount = ChallengeOrder.MovesAt(remote.MovesData, position),
+            MovesCount = ChallengeOrder.MovesAt(moves, position),
         };
         FinishInit(challenge);
     }
