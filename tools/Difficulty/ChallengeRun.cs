@@ -35,20 +35,15 @@ internal static class ChallengeRun
         var log = new ErrorLog();
         Debug.Output = log;
         PublisherSdk.InitializeSeconds = 0f;
-        EventsService.CollectEvents();
-        ServicesEvents.Reset();
-        Bootstrap.Reset();
-        ChallengeManager.DeInit();
-        GameSequence.Random = new Random(seed);
         var engine = new GameEngine(new EngineSettings
         {
             AssetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets"),
             DataDirectory = dataDirectory,
             Headless = true,
+            Seed = seed,
         });
 
         GameStartup.Prepare(engine);
-        MetaManager.Subscribe();
         var save = Storages.Get<GameStorage>().Data;
         save.ChallengeLevel = level;
         // The lessons wait for a person; the bot plays as someone who has seen them.
