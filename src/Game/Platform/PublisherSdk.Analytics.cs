@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Fruitfall.Engine.Loop;
+using Zolva.Storages;
 
 namespace Fruitfall.Platform;
 
@@ -56,7 +57,7 @@ public static partial class PublisherSdk
         try
         {
             Directory.CreateDirectory(directory);
-            File.AppendAllText(path, FormatEvent(name, writeArguments) + "\n");
+            SafeFile.AppendAllText(path, FormatEvent(name, writeArguments) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -4,8 +4,9 @@ using System.Text;
 namespace Zolva.Storages;
 
 /// <summary>
-/// Whole-file writes that never leave a half-written file behind, and a way to keep an unreadable file aside
-/// instead of letting the next write replace it.
+/// Whole-file writes that never leave a half-written file behind, appends, and ways to keep a damaged file aside
+/// instead of letting the next write replace it. None of them writes through a link planted in the data
+/// directory: a link is removed or replaced, never followed.
 /// </summary>
 public static class SafeFile
 {
@@ -18,11 +19,14 @@ public static class SafeFile
         var temp = path + TEMP_SUFFIX;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A left-over temporary file, or a link put in its place, goes first; creating anew refuses anything that appears meanwhile.
+            File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Encoding.UTF8.GetBytes(text));
                 stream.Flush(flushToDisk: true);
             }
+            // A rename replaces a link at the save's own path instead of writing into what it points at.
             File.Move(temp, path, overwrite: true);
         }
         catch
@@ -32,15 +36,56 @@ public static class SafeFile
         }
     }
 
+    /// <summary>Appends to a file, creating it when missing; a link at <paramref name="path"/> is removed and a plain file started.</summary>
+    public static void AppendAllText(string path, string text)
+    {
+        using var stream = OpenForAppend(path, FileShare.Read);
+        stream.Write(Encoding.UTF8.GetBytes(text));
+    }
+
+    /// <summary>Opens a file for appending, as <see cref="AppendAllText"/> does.</summary>
+    public static FileStream OpenForAppend(string path, FileShare share)
+    {
+        RemoveLink(path);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, share);
+    }
+
+    /// <summary>Starts <paramref name="path"/> empty: whatever was there, file or link, is removed, never written through.</summary>
+    public static FileStream CreateNew(string path, FileShare share)
+    {
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, share);
+    }
+
+    /// <summary>True when <paramref name="path"/> is a symbolic link, pointing anywhere or nowhere.</summary>
+    public static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
+
+    /// <summary>
+    /// Copies <paramref name="path"/> to <c>{path}{suffix}yyyyMMdd-HHmmss</c> (numbered if taken) and returns the copy's
+    /// name, leaving the file itself in place; when the copy fails it logs and returns null.
+    /// </summary>
+    public static string? CopyAside(string path, string suffix)
+    {
+        var aside = FreeAsideName(path, suffix);
+        try
+        {
+            File.Copy(path, aside, overwrite: false);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"'{path}' could not be copied aside: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>
     /// Renames <paramref name="path"/> to <c>{path}{suffix}yyyyMMdd-HHmmss</c> (numbered if taken) and returns the new
     /// name; when even that fails it logs and returns the old path.
     /// </summary>
     public static string SetAside(string path, string suffix)
     {
-        var stamped = path + suffix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = stamped;
-        for (var n = 2; File.Exists(aside); n++) aside = $"{stamped}-{n}";
+        var aside = FreeAsideName(path, suffix);
         try
         {
             File.Move(path, aside);
@@ -51,6 +96,19 @@ public static class SafeFile
             Debug.LogError($"'{path}' could not be moved aside: {e.Message}");
             return path;
         }
+    }
+
+    private static string FreeAsideName(string path, string suffix)
+    {
+        var stamped = path + suffix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = stamped;
+        for (var n = 2; File.Exists(aside) || IsLink(aside); n++) aside = $"{stamped}-{n}";
+        return aside;
+    }
+
+    private static void RemoveLink(string path)
+    {
+        if (IsLink(path)) File.Delete(path);
     }
 
     private static void TryDelete(string path)

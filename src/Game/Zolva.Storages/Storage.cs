@@ -5,8 +5,20 @@ public abstract class Storage
 {
     public string Name { get; internal set; } = "";
 
+    /// <summary>
+    /// Set when the file exists but could not be read at all (permissions, a failing disk): it is not damaged,
+    /// so this run neither puts it aside nor writes over it.
+    /// </summary>
+    public bool LeftAlone { get; internal set; }
+
+    /// <summary>When a coalesced "save soon" request is due, in unscaled seconds; null when none waits.</summary>
+    internal double? SaveDueAt { get; set; }
+
     /// <summary>Replaces the content from a JSON text; throws when the text is not a readable save.</summary>
-    public abstract void FromJson(string json);
+    public void FromJson(string json) => FromJson(json, new DroppedValues());
+
+    /// <summary>As <see cref="FromJson(string)"/>, noting in <paramref name="dropped"/> every value that could not be kept.</summary>
+    public abstract void FromJson(string json, DroppedValues dropped);
 
     public abstract string ToJson();
 }

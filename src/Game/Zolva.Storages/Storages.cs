@@ -5,15 +5,19 @@ namespace Zolva.Storages;
 
 /// <summary>
 /// The save files: one object per storage class, loaded on first use and kept for the run. Writes are
-/// queued and drained one file per frame; each goes through a temporary file that replaces the old
-/// one only when complete, so a crash mid-write leaves the previous save intact.
+/// queued and drained one file per frame: the frame turns the storage into text, and a worker thread
+/// writes it through a temporary file that replaces the old one only when complete, so no frame waits
+/// on the disk and a crash mid-write leaves the previous save intact.
 /// </summary>
 public static class Storages
 {
     private const string CORRUPT_SUFFIX = ".corrupt-";
+    /// <summary>How long a "save soon" request waits for more changes to join it.</summary>
+    public const double SAVE_SOON_SECONDS = 1.0;
 
     private static readonly Dictionary<Type, Storage> _data = new();
     private static readonly Queue<Storage> _saveQueue = new();
+    private static readonly SaveWriter _writer = new();
 
     public static T Get<T>() where T : Storage, new()
     {
@@ -24,33 +28,46 @@ public static class Storages
     }
 
     /// <summary>Asks for <typeparamref name="T"/> to be written; several requests before the write make one write.</summary>
-    public static void Save<T>() where T : Storage, new()
+    public static void Save<T>() where T : Storage, new() =>
+        Enqueue(_data.TryGetValue(typeof(T), out var loaded) ? loaded : Load<T>());
+
+    /// <summary>
+    /// Asks for <typeparamref name="T"/> to be written within about <see cref="SAVE_SOON_SECONDS"/>: every request
+    /// until then joins the first, so a burst of changes costs one write. Cheap enough to call on every change.
+    /// </summary>
+    public static void SaveSoon<T>() where T : Storage, new()
     {
-        var storage = _data.TryGetValue(typeof(T), out var loaded) ? loaded : Load<T>();
-        if (!_saveQueue.Contains(storage)) _saveQueue.Enqueue(storage);
+        var storage = Get<T>();
+        storage.SaveDueAt ??= GameEngine.Current.Time.UnscaledNow + SAVE_SOON_SECONDS;
     }
 
-    /// <summary>Writes the oldest queued storage, if any. A failed write is logged and quits the application.</summary>
+    /// <summary>
+    /// Hands the oldest queued storage to the writer, if any, after queueing the "save soon" requests that are due.
+    /// A failed write is logged and quits the application.
+    /// </summary>
     public static void UpdateSaveQueue()
     {
+        if (ReportedFailure()) return;
+        QueueDueRequests();
         if (_saveQueue.Count == 0) return;
-        var storage = _saveQueue.Dequeue();
-        var path = FullPath(storage.Name);
-        try
-        {
-            SafeFile.WriteAllText(path, storage.ToJson());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            Debug.LogError($"Storages: {storage.Name} could not be written to '{path}', quitting: {e.Message}");
-            _saveQueue.Clear();
-            GameEngine.Current.App.Quit();
-        }
+        HandToWriter(_saveQueue.Dequeue());
     }
 
+    /// <summary>Writes every queued storage now and waits until they are on disk.</summary>
     public static void ForceSave()
     {
-        while (_saveQueue.Count > 0) UpdateSaveQueue();
+        if (ReportedFailure()) return;
+        foreach (var storage in _data.Values)
+            if (storage.SaveDueAt is not null) Enqueue(storage);
+        while (_saveQueue.Count > 0 && !ReportedFailure()) HandToWriter(_saveQueue.Dequeue());
+        WaitForWrites();
+    }
+
+    /// <summary>Blocks until every write handed to the writer is on disk; a failure among them is reported and quits.</summary>
+    public static void WaitForWrites()
+    {
+        _writer.WaitForWrites();
+        ReportedFailure();
     }
 
     /// <summary>Deletes every save file of the data directory; the objects in memory stay as they are.</summary>
@@ -58,6 +75,7 @@ public static class Storages
     {
         var directory = DataDirectory;
         if (!Directory.Exists(directory)) return;
+        _writer.WaitForWrites();
         foreach (var file in Directory.GetFiles(directory, "*Storage.json")) File.Delete(file);
     }
 
@@ -67,23 +85,91 @@ public static class Storages
 
     private static string DataDirectory => GameEngine.Current.App.DataDirectory;
 
+    private static void Enqueue(Storage storage)
+    {
+        storage.SaveDueAt = null;
+        // A file this run could not read is the player's, untouched: it is never written over.
+        if (storage.LeftAlone) return;
+        if (!_saveQueue.Contains(storage)) _saveQueue.Enqueue(storage);
+    }
+
+    private static void QueueDueRequests()
+    {
+        var now = GameEngine.Current.Time.UnscaledNow;
+        foreach (var storage in _data.Values)
+            if (storage.SaveDueAt <= now) Enqueue(storage);
+    }
+
+    /// <summary>The text is made here, on the frame, so the worker only ever sees a finished string.</summary>
+    private static void HandToWriter(Storage storage)
+    {
+        var path = FullPath(storage.Name);
+        try
+        {
+            _writer.Write(storage.Name, path, storage.ToJson());
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            QuitOnFailedWrite(storage.Name, path, e);
+        }
+    }
+
+    private static bool ReportedFailure()
+    {
+        if (_writer.TakeFailure() is not { } failure) return false;
+        QuitOnFailedWrite(failure.Name, failure.Path, failure.Error);
+        return true;
+    }
+
+    private static void QuitOnFailedWrite(string name, string path, Exception e)
+    {
+        Debug.LogError($"Storages: {name} could not be written to '{path}', quitting: {e.Message}");
+        _saveQueue.Clear();
+        GameEngine.Current.App.Quit();
+    }
+
     private static T Load<T>() where T : Storage, new()
     {
         var storage = new T { Name = typeof(T).Name };
         var path = FullPath(storage.Name);
         if (!File.Exists(path)) return storage;
+        string text;
         try
         {
-            storage.FromJson(File.ReadAllText(path));
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            storage.LeftAlone = true;
+            Debug.LogError($"Storages: '{path}' exists but cannot be read ({e.Message}). It is not damaged and is left as it is: "
+                           + "this run plays on defaults and saves nothing over it. Check the file's permissions.");
             return storage;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+
+        var dropped = new DroppedValues();
+        try
+        {
+            storage.FromJson(text, dropped);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             // Never let the next save overwrite what the player had: keep it aside and start from defaults.
             var fresh = new T { Name = storage.Name };
             Debug.LogError($"Storages: '{path}' could not be read ({e.Message}); kept as '{SafeFile.SetAside(path, CORRUPT_SUFFIX)}', starting from defaults.");
             return fresh;
         }
+        if (dropped.Count == 0) return storage;
+
+        // The rest of the file plays on; the original stays beside it for whoever wants the lost values back.
+        var copy = SafeFile.CopyAside(path, CORRUPT_SUFFIX);
+        var line = $"Storages: '{path}' had values that could not be used and were left out: {dropped.Summary()}. "
+                   + $"Everything else is kept; the original file is kept as '{copy ?? path}'.";
+        if (dropped.OnlyUnknownKeys) Debug.LogNotice(line);
+        else Debug.LogError(line);
+        // Written at the next drain, so the file stops repeating its complaint; without a copy the original must stay.
+        if (copy is null) storage.LeftAlone = true;
+        else storage.SaveDueAt = 0;
+        return storage;
     }
 
     /// <summary>Disk space as the platform reports it; the desktop has no quota to check.</summary>
@@ -94,9 +180,11 @@ public static class Storages
         public static long TotalSpace => 1000;
     }
 
-    /// <summary>Forgets loaded storages and queued writes; tests use it between fresh engines.</summary>
+    /// <summary>Forgets loaded storages and queued writes, once the writer is idle; tests use it between fresh engines.</summary>
     internal static void Reset()
     {
+        _writer.WaitForWrites();
+        _writer.TakeFailure();
         _data.Clear();
         _saveQueue.Clear();
     }

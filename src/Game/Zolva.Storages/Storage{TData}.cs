@@ -7,8 +7,9 @@ public abstract class Storage<TData> : Storage where TData : class, new()
 {
     public TData Data = new();
 
-    public override void FromJson(string json) =>
-        Data = JsonSerializer.Deserialize<TData>(json, StorageJson.Options) ?? throw new JsonException("The save holds no record.");
+    /// <summary>Keeps every value that reads well; a damaged one falls back to the default alone (see <see cref="TolerantJson"/>).</summary>
+    public override void FromJson(string json, DroppedValues dropped) =>
+        Data = TolerantJson.Read(json, new TData(), StorageJson.Options, StorageJson.ReadRules, dropped);
 
     public override string ToJson() => JsonSerializer.Serialize(Data, StorageJson.Options);
 }

@@ -49,8 +49,12 @@ public class BoardSaveTests : IDisposable
         return placed;
     }
 
-    private static GameStorageData OnDisk() =>
-        JsonSerializer.Deserialize<GameStorageData>(File.ReadAllText(Storages.FullPath<GameStorage>()), ResourceStore.JsonOptions)!;
+    /// <summary>The game file as it stands once the writer has nothing left in hand.</summary>
+    private static GameStorageData OnDisk()
+    {
+        Storages.WaitForWrites();
+        return JsonSerializer.Deserialize<GameStorageData>(File.ReadAllText(Storages.FullPath<GameStorage>()), ResourceStore.JsonOptions)!;
+    }
 
     private static void AssertSavedBoard(GameStorageData data)
     {
@@ -81,10 +85,12 @@ public class BoardSaveTests : IDisposable
         Storages.Save<MetaStorage>();
         Storages.Save<GameStorage>();
         _level.Step();
+        Storages.WaitForWrites();
         Assert.True(File.Exists(Storages.FullPath<GameStorage>()));
         Assert.False(File.Exists(Storages.FullPath<MetaStorage>()));
 
         _level.Step();
+        Storages.WaitForWrites();
         Assert.True(File.Exists(Storages.FullPath<MetaStorage>()));
     }
 

@@ -39,9 +39,11 @@ public class StoragesTests
         Storages.Save<GameStorage>();
         Storages.Save<GameStorage>();
         Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
         var written = File.ReadAllText(path);
         File.Delete(path);
         Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
 
         Assert.Contains("\"Coins\":30", written);
         Assert.False(File.Exists(path));
@@ -55,6 +57,7 @@ public class StoragesTests
         Storages.Save<GameStorage>();
 
         Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
         var afterOneFrame = (File.Exists(Storages.FullPath<MetaStorage>()), File.Exists(Storages.FullPath<GameStorage>()));
         Storages.ForceSave();
         Storages.ForceSave();
@@ -80,6 +83,7 @@ public class StoragesTests
 
         Storages.Save<GameStorage>();
         Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
 
         Assert.Equal(
             """{"Level":1,"ChallengeLevel":1,"Coins":250,"Attempts":1,"Score":0,"BestScore":4096,"FruitsSaveData":[{"FruitId":3,"Position":{"x":0.1,"y":-2.5,"z":0}}],"CompletedTutorialsIndexes":[2],"UnlockedBoosters":[2],"EnableGreenScreen":false,"EnableFinger":false,"HideInfo":false,"HapticEnabled":true,"MusicEnabled":false,"SoundEnabled":true,"CurrentVersion":"1.2.0"}""",
@@ -96,6 +100,7 @@ public class StoragesTests
 
         Storages.Save<MetaStorage>();
         Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
 
         Assert.Equal("""{"BoosterSaveDatas":[{"BoosterType":6,"Count":2}],"LastUnlockedFruitId":5,"Level":1}""",
             File.ReadAllText(Storages.FullPath<MetaStorage>()));
@@ -158,6 +163,7 @@ public class StoragesTests
         var data = Storages.Get<GameStorage>().Data;
         Storages.Save<GameStorage>();
         Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
 
         Assert.Equal(1, data.Level);
         var aside = Assert.Single(Directory.GetFiles(game.DataDirectory, "GameStorage.json.corrupt-*"));
@@ -195,6 +201,7 @@ public class StoragesTests
 
         Storages.Save<MetaStorage>();
         Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
 
         Assert.Equal("""{"BoosterSaveDatas":[],"LastUnlockedFruitId":4,"Level":10}""", File.ReadAllText(Storages.FullPath<MetaStorage>()));
         Assert.Equal(["MetaStorage.json"], Directory.GetFiles(game.DataDirectory).Select(Path.GetFileName));
@@ -228,6 +235,7 @@ public class StoragesTests
 
         Storages.Save<MetaStorage>();
         Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
 
         Assert.Contains("\"Level\":3", File.ReadAllText(Storages.FullPath<MetaStorage>()));
     }

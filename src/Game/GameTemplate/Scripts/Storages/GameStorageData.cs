@@ -1,9 +1,16 @@
 using System.Text.Json.Serialization;
+using Zolva.Storages;
 using static Zolva.Managers.BoostersManager;
 
 /// <summary>The content of <c>GameStorage.json</c>; field order is the file's key order.</summary>
-public sealed class GameStorageData : IJsonOnDeserialized
+public sealed class GameStorageData : IJsonOnDeserialized, ICheckedRecord
 {
+    /// <summary>
+    /// The most a stored count or score may hold: far beyond any real game, and far enough below the integer
+    /// limit that play adding to it never overflows.
+    /// </summary>
+    public const int MAX_STORED_NUMBER = 1_000_000_000;
+
     /// <summary>Endless level number, the input of the level-scene mapping.</summary>
     public int Level = 1;
     public int ChallengeLevel = 1;
@@ -27,6 +34,18 @@ public sealed class GameStorageData : IJsonOnDeserialized
     public bool SoundEnabled = true;
     /// <summary>The application version that last ran.</summary>
     public string CurrentVersion = "";
+
+    public void Check(RecordCheck check)
+    {
+        check.Require(nameof(Level), Level is >= 1 and <= MAX_STORED_NUMBER);
+        check.Require(nameof(ChallengeLevel), ChallengeLevel is >= 1 and <= MAX_STORED_NUMBER);
+        check.Require(nameof(Coins), Coins is >= 0 and <= MAX_STORED_NUMBER);
+        check.Require(nameof(Attempts), Attempts is >= 0 and <= MAX_STORED_NUMBER);
+        check.Require(nameof(Score), Score is >= 0 and <= MAX_STORED_NUMBER);
+        check.Require(nameof(BestScore), BestScore is >= 0 and <= MAX_STORED_NUMBER);
+        check.RequireEach(nameof(CompletedTutorialsIndexes), CompletedTutorialsIndexes, index => index >= 0);
+        check.RequireEach(nameof(UnlockedBoosters), UnlockedBoosters, booster => booster != BoosterType.None);
+    }
 
     // A hand-edited or damaged file may hold null where a list belongs; readers rely on lists.
     void IJsonOnDeserialized.OnDeserialized()

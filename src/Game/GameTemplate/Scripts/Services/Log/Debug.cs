@@ -22,8 +22,12 @@ public static partial class Debug
         set => _output = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    // No engine or no game configuration must not break logging: without it we behave like a release build.
-    private static bool IsDebug => GameEngine.HasCurrent && Configs.Get<GameConfig>()?.IsDebug == true;
+    /// <summary>
+    /// Whether plain lines and warnings are written. Callers check it before building costly debug text, so a
+    /// release build never formats what it would throw away. No engine or no game configuration behaves like a
+    /// release build.
+    /// </summary>
+    public static bool IsDebug => GameEngine.HasCurrent && Configs.Get<GameConfig>()?.IsDebug == true;
 
     public static void Log(object? message)
     {
@@ -37,6 +41,17 @@ public static partial class Debug
     {
         if (!IsDebug) return;
         var text = string.Format("Warning: {0}", message);
+        _output.Write(LogLevel.Warning, text);
+        OnWarning?.Invoke(text);
+    }
+
+    /// <summary>
+    /// Always written, as a warning: something outside the game was off and has been handled without loss worth
+    /// an error, yet a player's log should still show it.
+    /// </summary>
+    public static void LogNotice(object? message)
+    {
+        var text = string.Format("Notice: {0}", message);
         _output.Write(LogLevel.Warning, text);
         OnWarning?.Invoke(text);
     }

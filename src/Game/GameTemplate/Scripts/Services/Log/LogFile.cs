@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fruitfall.Engine.Diagnostics;
+using Zolva.Storages;
 
 /// <summary>
 /// The log file a player can send us. Each run starts a fresh file and keeps the previous run's as
@@ -67,6 +68,7 @@ public sealed class LogFile : IDisposable
     {
         _written = 0;
         if (File.Exists(Path)) File.Move(Path, _previousPath, overwrite: true);
-        return new StreamWriter(new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        // Started anew, so a link left at the log's name is removed rather than written through.
+        return new StreamWriter(SafeFile.CreateNew(Path, FileShare.Read)) { AutoFlush = true };
     }
 }

@@ -1,0 +1,77 @@
+using System.Text.Json.Nodes;
+using Fruitfall.Game.Tests.Framework;
+using Zolva.Storages;
+
+namespace Fruitfall.Game.Tests.SaveFiles;
+
+/// <summary>Writes leave the frame for a worker; what the player did still reaches the disk, and failures still quit.</summary>
+public class SaveWriterTests
+{
+    [Fact]
+    public void Save_soon_requests_join_into_one_write_a_second_after_the_first()
+    {
+        using var game = new FreshGame();
+        var data = Storages.Get<GameStorage>().Data;
+        var path = Storages.FullPath<GameStorage>();
+
+        data.Coins = 1;
+        Storages.SaveSoon<GameStorage>();
+        Frames(game, 30);
+        data.Coins = 2;
+        Storages.SaveSoon<GameStorage>();
+        Frames(game, 29);
+        var beforeTheSecond = File.Exists(path);
+        Frames(game, 2);
+
+        Assert.False(beforeTheSecond);
+        Assert.Equal(2, CoinsOnDisk(path));
+        var written = File.GetLastWriteTimeUtc(path);
+        Frames(game, 120);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(path));
+    }
+
+    [Fact]
+    public void A_save_soon_still_waiting_is_written_by_force_save_as_at_quit()
+    {
+        using var game = new FreshGame();
+        Storages.Get<GameStorage>().Data.Coins = 9;
+        Storages.SaveSoon<GameStorage>();
+
+        Storages.ForceSave();
+
+        Assert.Equal(9, CoinsOnDisk(Storages.FullPath<GameStorage>()));
+    }
+
+    [Fact]
+    public void A_write_failing_off_the_frame_is_logged_once_and_quits()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "fruitfall-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var notADirectory = Path.Combine(root, "data-is-a-file");
+        File.WriteAllText(notADirectory, "");
+        using var game = new FreshGame(dataDirectory: notADirectory);
+
+        Storages.Save<GameStorage>();
+        Storages.Save<MetaStorage>();
+        Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
+        Storages.UpdateSaveQueue();
+        Storages.WaitForWrites();
+
+        Assert.True(game.Engine.App.QuitRequested);
+        Assert.Contains("GameStorage could not be written", Assert.Single(game.Log.Errors));
+        Directory.Delete(root, recursive: true);
+    }
+
+    private static void Frames(FreshGame game, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            game.Step();
+            Storages.UpdateSaveQueue();
+        }
+        Storages.WaitForWrites();
+    }
+
+    private static int CoinsOnDisk(string path) => JsonNode.Parse(File.ReadAllText(path))!["Coins"]!.GetValue<int>();
+}
