@@ -3,6 +3,7 @@ using System.Text.Json;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Resources;
 using Fruitfall.Platform;
+using Zolva.Storages;
 
 namespace Zolva.Remote;
 
@@ -15,6 +16,9 @@ using Configs = Zolva.Configs.Configs;
 /// </summary>
 public sealed class RemoteService : Component, IRemoteService
 {
+    /// <summary>Keys the game does not know are a newer server's business; a bad list item spoils its whole table.</summary>
+    private static readonly TolerantJson.Rules REMOTE_RULES = new(DropBadItems: false, ReportUnknownKeys: false);
+
     private RemoteConfig? _fallbackAsset;
     private PublisherGameConfig? _sdkConfig;
     private MovesData _remoteMovesData = new();
@@ -41,7 +45,7 @@ public sealed class RemoteService : Component, IRemoteService
     {
         while (!PublisherSdk.IsInitialized) yield return null;
 
-        Debug.Log("Plover remote/" + ToJson(PublisherSdk.GetRemoteConfig()));
+        if (Debug.IsDebug) Debug.Log("Plover remote/" + ToJson(PublisherSdk.GetRemoteConfig()));
         _sdkConfig = PublisherSdk.GetGameConfig();
 
         var challenges = Configs.Get<ChallengesConfig>();
@@ -53,29 +57,39 @@ public sealed class RemoteService : Component, IRemoteService
         var asset = Asset;
         asset.Data = TryLoad(_sdkConfig.RemoteConfigData, member: null, asset.Data);
 
-        Debug.Log("Loaded remote data: " + ToJson(asset));
-        Debug.Log("Loaded moves data: " + ToJson(_remoteMovesData));
-        Debug.Log("Loaded levels data: " + ToJson(_remoteLevelsData));
-        Debug.Log("Loaded level events data: " + ToJson(_remoteEventsData));
+        // Turning records into debug text is skipped altogether in a release build.
+        if (Debug.IsDebug)
+        {
+            Debug.Log("Loaded remote data: " + ToJson(asset));
+            Debug.Log("Loaded moves data: " + ToJson(_remoteMovesData));
+            Debug.Log("Loaded levels data: " + ToJson(_remoteLevelsData));
+            Debug.Log("Loaded level events data: " + ToJson(_remoteEventsData));
+        }
         Inited = true;
     }
 
     /// <summary>
-    /// The decoded text, or the fallback when the text is empty, is not a JSON object, lacks
-    /// <paramref name="member"/> or cannot be decoded (that last case is logged).
+    /// The decoded text, or the fallback when the text is empty, is not a JSON object or lacks
+    /// <paramref name="member"/>. Decoding goes value by value: a value of the wrong type or one the record
+    /// refuses takes the fallback's value alone, and a damaged list item the fallback's whole list (remote lists
+    /// are tables read by position). Each key with anything dropped is logged once, naming what was dropped.
     /// </summary>
-    internal static T TryLoad<T>(string text, string? member, T fallback)
+    internal static T TryLoad<T>(string text, string? member, T fallback) where T : notnull
     {
         if (string.IsNullOrEmpty(text)) return fallback;
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return fallback;
             if (member is not null && (!root.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null)) return fallback;
-            return root.Deserialize<T>(ResourceStore.JsonOptions) ?? fallback;
+            var dropped = new DroppedValues();
+            var decoded = TolerantJson.Read(root, fallback, ResourceStore.JsonOptions, REMOTE_RULES, dropped);
+            if (dropped.Count > 0)
+                Debug.LogException(new JsonException($"Remote: {typeof(T).Name} has values the game cannot use, built-in values stand in for them: {dropped.Summary()}"));
+            return decoded;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
+        catch (JsonException e)
         {
             Debug.LogException(e);
             return fallback;
