@@ -14,10 +14,16 @@ internal sealed class NormalStart : IDisposable
 
     /// <param name="configure">Changes to the shipped game configuration.</param>
     /// <param name="withSounds">Ship the sound files too, for a test that listens.</param>
-    public NormalStart(Action<JsonObject>? configure = null, bool withSounds = false)
+    /// <param name="dataFiles">Files already in the data directory when the game starts, by name.</param>
+    public NormalStart(Action<JsonObject>? configure = null, bool withSounds = false, IReadOnlyDictionary<string, string>? dataFiles = null)
     {
         CopyShippedResources(Path.Combine(_game.AssetsRoot, "Resources"));
         if (withSounds) CopyShipped("Sounds", "*.wav");
+        if (dataFiles is not null)
+        {
+            Directory.CreateDirectory(_game.DataDirectory);
+            foreach (var (name, content) in dataFiles) File.WriteAllText(_game.DataFile(name), content);
+        }
         if (configure is not null)
         {
             var file = Path.Combine(_game.AssetsRoot, "Resources", "GameConfig.json");

@@ -80,6 +80,44 @@ public class RemoteServiceTests
         Assert.Equal(key == "RemoteConfigData" ? 1 : 3, remote.RemoteConfigData.RevivesCount);
     }
 
+    public static TheoryData<string, string, Func<RemoteConfigData, object?>, object?> UnusableValues => new()
+    {
+        // The built-in asset of these tests holds MergesCountInLevel 50 and the record's defaults otherwise.
+        { "ModeId", "7", r => r.ModeId, 0 },
+        { "MergesCountInLevel", "-4", r => r.MergesCountInLevel, 50 },
+        { "SkipButtonShowDelayInS", "1e39", r => r.SkipButtonShowDelayInS, 30f },
+        { "SkinId", "-1", r => r.SkinId, 0 },
+        { "VisualScaleMultipliers", "[1,0.5,-2]", r => r.VisualScaleMultipliers, null },
+        { "RevivesCount", "\"two\"", r => r.RevivesCount, 1 },
+        { "VisualScaleMultipliers", "[1,null]", r => r.VisualScaleMultipliers, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableValues))]
+    public void A_remote_value_the_game_cannot_use_takes_the_built_in_value_alone(string key, string value, Func<RemoteConfigData, object?> read, object? builtIn)
+    {
+        using var game = StartedGame(RemoteFile("RemoteConfigData", $$"""{"BrushBoosterClearUpToLevel":5,"{{key}}":{{value}}}"""), out var remote);
+
+        Assert.Equal(builtIn, read(remote.RemoteConfigData));
+        Assert.Equal(5, remote.RemoteConfigData.BrushBoosterClearUpToLevel);
+        Assert.Contains(key + " (", Assert.Single(game.Log.Exceptions).Message);
+    }
+
+    [Fact]
+    public void A_skin_the_fruit_table_does_not_have_keeps_the_built_in_skin()
+    {
+        using var game = new FreshGame();
+        PrepareAssets(game);
+        game.UseShippedAssets("GameConfig");
+        Directory.CreateDirectory(game.DataDirectory);
+        File.WriteAllText(game.DataFile(RemoteConfigFile.FILE_NAME), RemoteFile("RemoteConfigData", """{"SkinId":3}"""));
+
+        var remote = Start(game);
+
+        Assert.Equal(0, remote.RemoteConfigData.SkinId);
+        Assert.Contains("SkinId (3 is not allowed)", Assert.Single(game.Log.Exceptions).Message);
+    }
+
     [Fact]
     public void An_unreadable_remote_record_keeps_the_built_in_record_itself()
     {

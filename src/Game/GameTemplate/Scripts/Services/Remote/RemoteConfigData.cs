@@ -49,16 +49,15 @@ public sealed class RemoteConfigData : ICheckedRecord
     public void Check(RecordCheck check)
     {
         // Ids must name something the build has; a build without the table has nothing to hold them against.
+        // BackId is left to the stage handler, which takes the nearest final stage there is.
         var fruits = Configs.Get<GameConfig>()?.Droppables ?? [];
         var skins = fruits.Length == 0 ? int.MaxValue : fruits.Min(fruit => fruit.VisualData.Length);
-        var backs = Configs.Get<StagesConfig>()?.FinalLevels.Length is > 0 and var count ? count : int.MaxValue;
         var fruitLevels = fruits.Length == 0 ? int.MaxValue : fruits.Length;
         check.Require(nameof(SkipButtonShowDelayInS), SkipButtonShowDelayInS is >= 0f and <= MAX_SETTING);
         check.Require(nameof(ShowUpdateLevel), ShowUpdateLevel is >= 0 and <= MAX_SETTING);
         check.Require(nameof(LoopStartLevel), LoopStartLevel is >= 0 and <= MAX_SETTING);
         check.Require(nameof(MergesCountInLevel), MergesCountInLevel is >= 1 and <= MAX_SETTING);
         check.Require(nameof(SkinId), SkinId >= 0 && SkinId < skins);
-        check.Require(nameof(BackId), BackId >= 0 && BackId < backs);
         check.Require(nameof(BrushBoosterClearUpToLevel), BrushBoosterClearUpToLevel is >= 0 and <= MAX_SETTING);
         check.Require(nameof(RevivesCount), RevivesCount is >= 0 and <= MAX_SETTING);
         check.Require(nameof(NewFruitPopUpShowAfterLevel), NewFruitPopUpShowAfterLevel >= 0 && NewFruitPopUpShowAfterLevel <= fruitLevels);
