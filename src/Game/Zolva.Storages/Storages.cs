@@ -15,21 +15,30 @@ public static class Storages
     /// <summary>How long a "save soon" request waits for more changes to join it.</summary>
     public const double SAVE_SOON_SECONDS = 1.0;
 
-    private static readonly Dictionary<Type, Storage> _data = new();
-    private static readonly Queue<Storage> _saveQueue = new();
-    private static readonly SaveWriter _writer = new();
+    /// <summary>The storages, queue and writer of the current game.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<Type, Storage> Data = new();
+        public readonly Queue<Storage> SaveQueue = new();
+        public readonly SaveWriter Writer = new();
+    }
+
+    private static State Current => GameContext.Current.State<State>();
+    private static Dictionary<Type, Storage> Loaded => Current.Data;
+    private static Queue<Storage> SaveQueue => Current.SaveQueue;
+    private static SaveWriter Writer => Current.Writer;
 
     public static T Get<T>() where T : Storage, new()
     {
-        if (_data.TryGetValue(typeof(T), out var storage)) return (T)storage;
+        if (Loaded.TryGetValue(typeof(T), out var storage)) return (T)storage;
         var loaded = Load<T>();
-        _data[typeof(T)] = loaded;
+        Loaded[typeof(T)] = loaded;
         return loaded;
     }
 
     /// <summary>Asks for <typeparamref name="T"/> to be written; several requests before the write make one write.</summary>
     public static void Save<T>() where T : Storage, new() =>
-        Enqueue(_data.TryGetValue(typeof(T), out var loaded) ? loaded : Load<T>());
+        Enqueue(Loaded.TryGetValue(typeof(T), out var loaded) ? loaded : Load<T>());
 
     /// <summary>
     /// Asks for <typeparamref name="T"/> to be written within about <see cref="SAVE_SOON_SECONDS"/>: every request
@@ -49,24 +58,24 @@ public static class Storages
     {
         if (ReportedFailure()) return;
         QueueDueRequests();
-        if (_saveQueue.Count == 0) return;
-        HandToWriter(_saveQueue.Dequeue());
+        if (SaveQueue.Count == 0) return;
+        HandToWriter(SaveQueue.Dequeue());
     }
 
     /// <summary>Writes every queued storage now and waits until they are on disk.</summary>
     public static void ForceSave()
     {
         if (ReportedFailure()) return;
-        foreach (var storage in _data.Values)
+        foreach (var storage in Loaded.Values)
             if (storage.SaveDueAt is not null) Enqueue(storage);
-        while (_saveQueue.Count > 0 && !ReportedFailure()) HandToWriter(_saveQueue.Dequeue());
+        while (SaveQueue.Count > 0 && !ReportedFailure()) HandToWriter(SaveQueue.Dequeue());
         WaitForWrites();
     }
 
     /// <summary>Blocks until every write handed to the writer is on disk; a failure among them is reported and quits.</summary>
     public static void WaitForWrites()
     {
-        _writer.WaitForWrites();
+        Writer.WaitForWrites();
         ReportedFailure();
     }
 
@@ -75,7 +84,7 @@ public static class Storages
     {
         var directory = DataDirectory;
         if (!Directory.Exists(directory)) return;
-        _writer.WaitForWrites();
+        Writer.WaitForWrites();
         foreach (var file in Directory.GetFiles(directory, "*Storage.json")) File.Delete(file);
     }
 
@@ -90,13 +99,13 @@ public static class Storages
         storage.SaveDueAt = null;
         // A file this run could not read is the player's, untouched: it is never written over.
         if (storage.LeftAlone) return;
-        if (!_saveQueue.Contains(storage)) _saveQueue.Enqueue(storage);
+        if (!SaveQueue.Contains(storage)) SaveQueue.Enqueue(storage);
     }
 
     private static void QueueDueRequests()
     {
         var now = GameEngine.Current.Time.UnscaledNow;
-        foreach (var storage in _data.Values)
+        foreach (var storage in Loaded.Values)
             if (storage.SaveDueAt <= now) Enqueue(storage);
     }
 
@@ -106,7 +115,7 @@ public static class Storages
         var path = FullPath(storage.Name);
         try
         {
-            _writer.Write(storage.Name, path, storage.ToJson());
+            Writer.Write(storage.Name, path, storage.ToJson());
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
@@ -116,7 +125,7 @@ public static class Storages
 
     private static bool ReportedFailure()
     {
-        if (_writer.TakeFailure() is not { } failure) return false;
+        if (Writer.TakeFailure() is not { } failure) return false;
         QuitOnFailedWrite(failure.Name, failure.Path, failure.Error);
         return true;
     }
@@ -124,7 +133,7 @@ public static class Storages
     private static void QuitOnFailedWrite(string name, string path, Exception e)
     {
         Debug.LogError($"Storages: {name} could not be written to '{path}', quitting: {e.Message}");
-        _saveQueue.Clear();
+        SaveQueue.Clear();
         GameEngine.Current.App.Quit();
     }
 
@@ -180,12 +189,13 @@ public static class Storages
         public static long TotalSpace => 1000;
     }
 
-    /// <summary>Forgets loaded storages and queued writes, once the writer is idle; tests use it between fresh engines.</summary>
+    /// <summary>Forgets the current game's loaded storages and queued writes, once its writer is idle; tests use it to reload from disk.</summary>
     internal static void Reset()
     {
-        _writer.WaitForWrites();
-        _writer.TakeFailure();
-        _data.Clear();
-        _saveQueue.Clear();
+        if (!GameEngine.HasCurrent) return;
+        Writer.WaitForWrites();
+        Writer.TakeFailure();
+        Loaded.Clear();
+        SaveQueue.Clear();
     }
 }
