@@ -24,7 +24,8 @@ internal sealed class SaveWriter
             if (_writing || _failure is not null) return;
             _writing = true;
         }
-        ThreadPool.QueueUserWorkItem(_ => Drain());
+        // A thread of its own, not the pool's: a write blocked on the disk must not hold up work queued behind it.
+        new Thread(Drain) { IsBackground = true, Name = "Save writer" }.Start();
     }
 
     /// <summary>Blocks until every text handed in is on disk, or a write has failed.</summary>

@@ -19,7 +19,6 @@ public sealed class ChallengeLevel : IDisposable
     /// <param name="remote">The remote-config.json the publisher would deliver, or none.</param>
     public ChallengeLevel(ChallengeData? challenge = null, ChallengesConfig? config = null, JsonObject? remote = null, bool isDebug = false)
     {
-        ChallengeManager.DeInit();
         Config = config ?? new ChallengesConfig { VictoryDelayInS = 1f, DefeatDelayInS = 1f };
         Level = new LevelHarness(c => c["IsDebug"] = isDebug, beforeOpen: engine =>
         {
