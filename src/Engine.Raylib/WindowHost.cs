@@ -56,6 +56,7 @@ public static class WindowHost
         }
 
         engine.Render = null;
+        options.Closing?.Invoke(window.Placement());
         if (options.ScreenshotPath is { } path && frames > 0 && !Screenshot.Save(renderer.ViewTarget, path)) return 1;
         return 0;
     }

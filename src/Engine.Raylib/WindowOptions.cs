@@ -8,6 +8,12 @@ public sealed class WindowOptions
     /// <summary>Open borderless full screen instead of a portrait window.</summary>
     public bool StartFullscreen { get; init; }
 
+    /// <summary>Where the window opens (the last run's place); null opens it sized to the monitor, centred.</summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>Told where the window is as it closes, so the next run can open it there.</summary>
+    public Action<WindowPlacement>? Closing { get; init; }
+
     /// <summary>False plays silently without touching the sound device.</summary>
     public bool Audio { get; init; } = true;
 

@@ -59,11 +59,16 @@ public static class Program
         var summary = options.Frames > 0 && !options.Showcase ? new RunSummary() : null;
         using var signals = QuitOnSignals(engine);
         var stats = options.Stats ? new FrameStats(engine) : null;
+        var window = new WindowSettingsFile(engine.App.DataDirectory);
+        var placement = options.Headless ? null : window.Load();
         var exitCode = options.Headless
             ? HeadlessRunner.Run(engine, options, stats)
             : WindowHost.Run(engine, new WindowOptions
             {
-                StartFullscreen = options.Fullscreen,
+                // The command line's window mode wins over the one remembered from the last run.
+                StartFullscreen = options.WindowModeGiven ? options.Fullscreen : placement?.Fullscreen ?? false,
+                Placement = placement,
+                Closing = window.Save,
                 Audio = !options.NoAudio,
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,

@@ -16,11 +16,15 @@ internal sealed class GameWindow : IDisposable
     private const int FallbackHeight = 960;
     private const float MonitorHeightShare = 0.85f;
     private const int FallbackRefreshRate = 60;
+    private const int MinWidth = FallbackWidth / 3;
+    private const int MinHeight = FallbackHeight / 3;
     private static readonly Color LetterboxColor = new(24, 17, 14, 255);
 
     private readonly float _aspect;
     private int _appliedFrameRate = -1;
     private bool _focused = true;
+    // The windowed place before going full screen, so closing in full screen still remembers the window.
+    private WindowPlacement? _windowedPlacement;
 
     public GameWindow(WindowOptions options)
     {
@@ -30,9 +34,9 @@ internal sealed class GameWindow : IDisposable
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         RL.InitWindow(FallbackWidth, FallbackHeight, options.Title);
         RL.SetExitKey(KeyboardKey.Null); // the game reads Esc itself
-        RL.SetWindowMinSize(FallbackWidth / 3, FallbackHeight / 3);
-        FitToMonitor();
-        if (options.StartFullscreen) RL.ToggleBorderlessWindowed();
+        RL.SetWindowMinSize(MinWidth, MinHeight);
+        if (options.Placement is not { } placement || !TryRestore(placement)) FitToMonitor();
+        if (options.StartFullscreen) ToggleFullscreen();
         Layout = ViewLayout.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), _aspect);
     }
 
@@ -44,7 +48,7 @@ internal sealed class GameWindow : IDisposable
     public void BeginFrame(GameEngine engine)
     {
         var altHeld = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (altHeld && RL.IsKeyPressed(KeyboardKey.Enter))) RL.ToggleBorderlessWindowed();
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (altHeld && RL.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
 
         var focused = RL.IsWindowFocused();
         if (focused != _focused)
@@ -88,7 +92,41 @@ internal sealed class GameWindow : IDisposable
         RL.EndDrawing();
     }
 
+    /// <summary>Where the window is now; a full-screen window reports the windowed place it will return to.</summary>
+    public WindowPlacement Placement()
+    {
+        var fullscreen = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (fullscreen && _windowedPlacement is { } windowed) return windowed with { Fullscreen = true };
+        var position = RL.GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), fullscreen);
+    }
+
     public void Dispose() => RL.CloseWindow();
+
+    /// <summary>Puts the window back where it was, if a monitor still shows that place.</summary>
+    private static bool TryRestore(WindowPlacement placement)
+    {
+        var fitted = placement.FitOnto(Monitors(), MinWidth, MinHeight);
+        if (fitted is null) return false;
+        RL.SetWindowSize(fitted.Width, fitted.Height);
+        RL.SetWindowPosition(fitted.X, fitted.Y);
+        return true;
+    }
+
+    private static IEnumerable<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        for (var monitor = 0; monitor < RL.GetMonitorCount(); monitor++)
+        {
+            var origin = RL.GetMonitorPosition(monitor);
+            yield return ((int)origin.X, (int)origin.Y, RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowedPlacement = Placement();
+        RL.ToggleBorderlessWindowed();
+    }
 
     private void FitToMonitor()
     {

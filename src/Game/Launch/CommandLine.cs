@@ -16,7 +16,7 @@ internal static class CommandLine
           --help              show this help and exit
           --version           print the version and exit
           --data-dir DIR      where saves and logs go (also FRUITFALL_DATA_DIR)
-          --windowed          open in a window (default)
+          --windowed          open in a window (default: as the last run closed)
           --fullscreen        open borderless full screen (F11 or Alt+Enter toggles)
           --no-audio          play without sound
           --seed N            play the game of seed N (the same seed, the same game)
@@ -41,8 +41,8 @@ internal static class CommandLine
             {
                 case "--help" or "-h": return new CommandLineResult(CommandLineAction.ShowHelp, options);
                 case "--version": return new CommandLineResult(CommandLineAction.ShowVersion, options);
-                case "--windowed": options = options with { Fullscreen = false }; break;
-                case "--fullscreen": options = options with { Fullscreen = true }; break;
+                case "--windowed": options = options with { Fullscreen = false, WindowModeGiven = true }; break;
+                case "--fullscreen": options = options with { Fullscreen = true, WindowModeGiven = true }; break;
                 case "--no-audio": options = options with { NoAudio = true }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--stats": options = options with { Stats = true }; break;

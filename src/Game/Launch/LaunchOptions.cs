@@ -4,6 +4,9 @@ namespace Fruitfall.Launch;
 internal sealed record LaunchOptions
 {
     public bool Fullscreen { get; init; }
+
+    /// <summary>The command line chose windowed or full screen, so the last run's choice does not apply.</summary>
+    public bool WindowModeGiven { get; init; }
     public bool NoAudio { get; init; }
     public bool Headless { get; init; }
     public bool Stats { get; init; }

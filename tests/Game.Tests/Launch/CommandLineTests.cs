@@ -32,6 +32,14 @@ public class CommandLineTests
         Assert.Equal(fullscreen, CommandLine.Parse(args.Split(' ')).Options.Fullscreen);
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("--headless", false)]
+    [InlineData("--windowed", true)]
+    [InlineData("--fullscreen", true)]
+    public void Only_a_window_mode_on_the_command_line_overrides_the_remembered_one(string args, bool given) =>
+        Assert.Equal(given, CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Options.WindowModeGiven);
+
+    [Theory]
     [InlineData("--help", "ShowHelp")]
     [InlineData("--frames 10 --version", "ShowVersion")]
     [InlineData("--bogus", "Fail")]
