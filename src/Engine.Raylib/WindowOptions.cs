@@ -14,6 +14,9 @@ public sealed class WindowOptions
     /// <summary>Told where the window is as it closes, so the next run can open it there.</summary>
     public Action<WindowPlacement>? Closing { get; init; }
 
+    /// <summary>The window's icon (straight alpha, as textures are); null keeps the system's.</summary>
+    public Fruitfall.Engine.Rendering.Texture? Icon { get; init; }
+
     /// <summary>False plays silently without touching the sound device.</summary>
     public bool Audio { get; init; } = true;
 

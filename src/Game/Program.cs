@@ -68,6 +68,7 @@ public static class Program
                 // The command line's window mode wins over the one remembered from the last run.
                 StartFullscreen = options.WindowModeGiven ? options.Fullscreen : placement?.Fullscreen ?? false,
                 Placement = placement,
+                Icon = AppIcon.Draw(),
                 Closing = window.Save,
                 Audio = !options.NoAudio,
                 MaxFrames = options.Frames,

@@ -34,6 +34,7 @@ internal sealed class GameWindow : IDisposable
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         RL.InitWindow(FallbackWidth, FallbackHeight, options.Title);
         RL.SetExitKey(KeyboardKey.Null); // the game reads Esc itself
+        if (options.Icon is { } icon) SetIcon(icon);
         RL.SetWindowMinSize(MinWidth, MinHeight);
         if (options.Placement is not { } placement || !TryRestore(placement)) FitToMonitor();
         if (options.StartFullscreen) ToggleFullscreen();
@@ -111,6 +112,16 @@ internal sealed class GameWindow : IDisposable
         RL.SetWindowSize(fitted.Width, fitted.Height);
         RL.SetWindowPosition(fitted.X, fitted.Y);
         return true;
+    }
+
+    private static unsafe void SetIcon(Fruitfall.Engine.Rendering.Texture icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            // The window system copies the pixels, so they need to stay put only for this call.
+            var image = new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetWindowIcon(image);
+        }
     }
 
     private static IEnumerable<(int X, int Y, int Width, int Height)> Monitors()

@@ -29,6 +29,12 @@ internal static class CommandLine
           --dev               turn on the developer tools (D key or five quick taps open them)
           --autoplay          let a scripted player play (with --seed for a repeatable game)
           --audio-out FILE    also write everything the game plays to a WAV file (window or headless)
+
+        Controls:
+          mouse               drag to aim the hanging fruit, release to drop it; click buttons
+          Esc                 back: closes a popup, opens the settings in a game, asks to quit in the menu
+          F11, Alt+Enter      full screen on and off
+          D                   the developer tools (development builds and --dev)
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)

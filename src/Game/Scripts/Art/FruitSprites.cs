@@ -32,9 +32,12 @@ public sealed class FruitSprites
         _ => 512,
     };
 
+    /// <summary>The seed a level's fruit is painted with, so every picture of it has the same speckles.</summary>
+    public static int SeedOf(int level) => 7919 * (level + 1);
+
     public static FruitSprites Draw(FruitLook look, int level)
     {
-        var seed = 7919 * (level + 1);
+        var seed = SeedOf(level);
         var size = BodyPixels(level);
         var canvas = new TextureCanvas(size, size);
         var radius = size * FruitPainter.BodyShare;
@@ -47,7 +50,8 @@ public sealed class FruitSprites
             DrawIcon(look, seed, HighResPixels, look.IconHighResName));
     }
 
-    private static Sprite DrawIcon(FruitLook look, int seed, int size, string name)
+    /// <summary>A fruit's round icon with its face, <paramref name="size"/> pixels square.</summary>
+    public static Sprite DrawIcon(FruitLook look, int seed, int size, string name)
     {
         var canvas = new TextureCanvas(size, size);
         var c = new Vector2(size / 2f, size * 0.53f);
