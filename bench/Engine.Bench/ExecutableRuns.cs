@@ -19,22 +19,25 @@ internal static partial class ExecutableRuns
         var firstFrames = new List<double>();
         var menus = new List<double>();
         var memory = new List<double>();
+        var peaks = new List<double>();
         for (var i = 0; i < Repeats; i++)
         {
             var stats = Stats(Game("xvfb-run", ["-a", "dotnet", GameDll, "--frames", "240", "--no-audio", "--stats"]).Output);
             firstFrames.Add(Figure(stats, FirstFrame()));
             menus.Add(Figure(stats, Menu()));
             memory.Add(Figure(stats, Resident()));
+            peaks.Add(Figure(stats, PeakResident()));
         }
         table.Add($"launch to first frame, window under Xvfb (median of {Repeats})", $"{Bench.Stats.Median(firstFrames):F3} s", "goal <= 0.5 s");
         table.Add($"launch to interactive menu, window under Xvfb (median of {Repeats})", $"{Bench.Stats.Median(menus):F3} s", "goal <= 1.5 s");
-        table.Add("resident memory, window under Xvfb (peak)", $"{Bench.Stats.Median(memory):F0} MB", "goal <= 200 MB");
+        table.Add("resident memory, window under Xvfb, at the end / peak", $"{Bench.Stats.Median(memory):F0} / {Bench.Stats.Median(peaks):F0} MB", "goal <= 200 MB");
     }
 
     public static void Headless(Table table)
     {
         var rates = new List<double>();
         var memory = new List<double>();
+        var peaks = new List<double>();
         var bytes = new List<double>();
         for (var i = 0; i < 3; i++)
         {
@@ -42,10 +45,11 @@ internal static partial class ExecutableRuns
             var stats = Stats(run.Output);
             rates.Add(HeadlessFrames / 60.0 / run.WallSeconds);
             memory.Add(Figure(stats, Resident()));
+            peaks.Add(Figure(stats, PeakResident()));
             bytes.Add(Figure(stats, Allocated()));
         }
         table.Add($"headless autoplay, {HeadlessFrames} frames with start-up (median of 3)", $"{Bench.Stats.Median(rates):F0} game-s per wall-s", "goal >= 200");
-        table.Add("resident memory, headless (peak)", $"{Bench.Stats.Median(memory):F0} MB", "goal <= 100 MB");
+        table.Add("resident memory, headless, at the end / peak", $"{Bench.Stats.Median(memory):F0} / {Bench.Stats.Median(peaks):F0} MB", "goal <= 100 MB");
         table.Add("headless autoplay, allocated per frame after warm-up (--stats)", $"{Bench.Stats.Median(bytes):F0} B", "goal 0 B");
     }
 
@@ -67,6 +71,7 @@ internal static partial class ExecutableRuns
 
     [GeneratedRegex(@"first frame after ([0-9.]+) s")] private static partial Regex FirstFrame();
     [GeneratedRegex(@"menu takes input after ([0-9.NaN]+) s")] private static partial Regex Menu();
-    [GeneratedRegex(@"peak resident memory ([0-9.]+) MB")] private static partial Regex Resident();
+    [GeneratedRegex(@"resident memory ([0-9.]+) MB")] private static partial Regex Resident();
+    [GeneratedRegex(@"peak ([0-9.]+) MB")] private static partial Regex PeakResident();
     [GeneratedRegex(@"allocated avg ([0-9.]+) B")] private static partial Regex Allocated();
 }

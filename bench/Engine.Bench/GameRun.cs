@@ -30,6 +30,8 @@ internal sealed class GameRun
 
     public GameEngine Engine { get; }
     public static bool InGame => GameSequence.Instance is { SequenceBeggined: true, IsDefeated: false };
+    /// <summary>A game is on and not lost, a stage change included.</summary>
+    public static bool InPlay => GameSequence.Instance is { IsDefeated: false };
     public static int FruitCount => GameSequence.Instance?.Droppables.Count ?? 0;
 
     public void Step(int frames = 1)
@@ -68,18 +70,19 @@ internal sealed class GameRun
     }
 
     /// <summary>
-    /// Drops <paramref name="count"/> small fruits on a staggered grid over the container, levels 0 to 4 in turn so
-    /// that few neighbours merge at once.
+    /// Rains small fruits over the container until <paramref name="count"/> lie in it, or a minute has passed:
+    /// merges and stage changes thin the board as they would in play, so the figures say how many there were.
+    /// The same seed rains the same fruits.
     /// </summary>
-    public static void Fill(int count)
+    public void Fill(int count, int maxFrames = 3600)
     {
-        var sequence = GameSequence.Instance;
-        for (var i = 0; i < count; i++)
+        var random = new Random(count);
+        for (var frame = 0; frame < maxFrames && FruitCount < count && GameSequence.Instance is { IsDefeated: false } sequence; frame++)
         {
-            var column = i % 8;
-            var row = i / 8;
-            var x = -2.8f + column * 0.8f + (row % 2) * 0.2f;
-            sequence.CreateAndDrop((column + 2 * row) % 5, new Vector3(x, -4.7f + row * 0.8f, 0f));
+            // A stage change carries the board over for a moment; nothing is dropped meanwhile.
+            if (frame % 6 == 0 && sequence.SequenceBeggined)
+                sequence.CreateAndDrop(random.Next(3), new Vector3(-2.9f + 5.8f * random.NextSingle(), 0.5f, 0f));
+            Step();
         }
     }
 }

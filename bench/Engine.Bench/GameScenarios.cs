@@ -35,8 +35,8 @@ internal static class GameScenarios
         var run = new GameRun(autoplay: motion, scene: motion ? null : EngineConstants.START_LEVEL_INDEX.ToString(CultureInfo.InvariantCulture));
         if (!run.StepUntil(() => GameRun.InGame, 6000)) throw new InvalidOperationException("No game began.");
         run.Step(60);
-        GameRun.Fill(fruits);
-        run.Step(motion ? 120 : 1500);
+        run.Fill(fruits);
+        run.Step(motion ? 120 : 900);
         var before = GameRun.FruitCount;
         run.ResetFigures();
         for (var i = 0; i < MeasuredFrames; i++) run.TimedStep();
@@ -54,7 +54,7 @@ internal static class GameScenarios
         var before = 0.0;
         while (!GameRun.InGame && run.Frames < 6000) before = Math.Max(before, run.TimedStep());
         run.ResetFigures();
-        while (GameRun.InGame && run.Frames < FirstGameFrames) run.TimedStep();
+        while (GameRun.InPlay && run.Frames < FirstGameFrames) run.TimedStep();
         return new() { ["worst"] = run.Worst, ["median"] = run.Median, ["frames"] = run.Frames, ["before"] = before };
     }
 

@@ -38,8 +38,9 @@ internal sealed class FrameStats(GameEngine engine)
     public string Summary()
     {
         var c = CultureInfo.InvariantCulture;
-        var launch = string.Format(c, " Launch: first frame after {0:0.000} s, menu takes input after {1:0.000} s; peak resident memory {2:0} MB.",
-            _launch.FirstFrameSeconds, _launch.MenuSeconds, System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var launch = string.Format(c, " Launch: first frame after {0:0.000} s, menu takes input after {1:0.000} s; resident memory {2:0} MB, peak {3:0} MB.",
+            _launch.FirstFrameSeconds, _launch.MenuSeconds, process.WorkingSet64 / 1048576.0, process.PeakWorkingSet64 / 1048576.0);
         if (_update.Count == 0)
             return string.Format(c, "Frame times: only {0} warm-up frames ran (worst {1:0.00} ms); run more than {2} frames for figures.", _frames, _warmUpWorst, WarmUpFrames) + launch;
         return string.Format(c,

@@ -26,6 +26,7 @@ public sealed class Bootstrap : GameEventsListener, IBootstrap
         yield return Services.Scene.LoadScene(EngineConstants.SPLASH_LEVEL_INDEX, init: false, withoutTransition: true);
         while (!Services.Remote.Inited) yield return null;
         PublisherSdk.ApplicationLoaded();
+        ReleaseStartUpMemory();
         SplashScreenShown = true;
         if (GameContext.For(Engine).State<DevelopmentStart>().Challenge is { } selected)
         {
@@ -34,6 +35,12 @@ public sealed class Bootstrap : GameEventsListener, IBootstrap
         }
         else Services.Game.LoadMenu();
     }
+
+    /// <summary>
+    /// Painting the art leaves a hundred megabytes of canvases behind, and play allocates too little for the
+    /// collector ever to come back for them: one full collection here, while the splash is up, hands them back.
+    /// </summary>
+    private static void ReleaseStartUpMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private void LoadLeveL() => StartRoutine(Services.Scene.LoadScene(
         Services.Levels.GetLevelIndex(Storages.Get<GameStorage>().Data.Level) + EngineConstants.START_LEVEL_INDEX, true, false));

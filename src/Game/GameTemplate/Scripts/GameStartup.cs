@@ -18,6 +18,7 @@ public static class GameStartup
         GameLayers.Define(engine);
         GameScenes.Register(engine);
         UIParticleEffects.Register(engine);
+        ArtWarmUp.Start();
         FruitArt.Register(engine);
         MechanicTemplates.Register(engine);
         ChallengeBoards.Register(engine);
