@@ -5,6 +5,8 @@ using Fruitfall.Engine.Objects;
 
 namespace Fruitfall.Engine.Tests.Audio;
 
+// Swaps the engine log\'s one sink: never beside another test that does.
+[Collection(EngineLogCollection.Name)]
 public class AudioSystemTests
 {
     private const float Frame = 1f / 60f;

@@ -4,6 +4,8 @@ using Fruitfall.Engine.Diagnostics;
 
 namespace Fruitfall.Engine.Tests.Audio;
 
+// Swaps the engine log\'s one sink: never beside another test that does.
+[Collection(EngineLogCollection.Name)]
 public class WavDecoderTests
 {
     /// <summary>A 16-bit PCM file; extra chunks go between 'fmt ' and 'data', as some writers put them.</summary>
