@@ -4,6 +4,7 @@ using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Physics;
 using Fruitfall.Engine.Routines;
 using Zolva.Configs;
+using Zolva.Levels;
 using Zolva.Remote;
 using static FaceExpressions;
 using static Zolva.Managers.BoostersManager;
@@ -120,19 +121,11 @@ public partial class DroppableBase : Component
         _rigidbody.AngularVelocity = 0f;
     }
 
-    /// <summary>
-    /// Holds the fruit still and out of merges until it is released (restored fruits, stage change). A frozen fruit
-    /// has no zone state, so a countdown that was running ends with it: the stage change holds the board longer
-    /// than the out-of-zone time, and must not lose it.
-    /// </summary>
+    /// <summary>Holds the fruit still and out of merges until it is released (restored fruits, stage change).</summary>
     public void Freeze()
     {
         _rigidbody.Constraints = RigidBodyConstraints2D.FreezeAll;
         _canMerge = false;
-        if (_outOfZoneRoutine is null) return;
-        StopRoutine(_outOfZoneRoutine);
-        _outOfZoneRoutine = null;
-        Visual.ResetAnimation();
     }
 
     public void SetVelocity(Vector2 velocity) => _rigidbody.LinearVelocity = velocity;
@@ -204,7 +197,12 @@ public partial class DroppableBase : Component
         SetFace(value ? Expressions.Normal : Expressions.Fear);
     }
 
-    /// <summary>Counts scaled time outside the zone; it stands still while a booster popup is open.</summary>
+    /// <summary>
+    /// Counts scaled time outside the zone; it stands still while a booster popup is open and while the stage
+    /// changes. The change takes longer than the out-of-zone time and ends with every fruit either inside the next
+    /// stage or out of play; the fruits it carries and holds meanwhile, and those a merge under way adds, must not
+    /// lose the board.
+    /// </summary>
     private IEnumerator OutOfZoneCountdown()
     {
         _outOfZoneTimer = 0f;
@@ -217,7 +215,7 @@ public partial class DroppableBase : Component
                 yield break;
             }
             do yield return null;
-            while (GameSequence.Instance.BoosterShowing);
+            while (GameSequence.Instance.BoosterShowing || StageHandler.Instance is { IsChanging: true });
             _outOfZoneTimer += Engine.Time.Delta;
             Visual.PlayRedBlinkAnimation();
         }

@@ -13,8 +13,10 @@ public class StageChangeTests
     private static readonly Vector2 LeftOnFloor = new(-0.68f, LevelLayout.FloorTop + 0.75f);
     private static readonly Vector2 RightOnFloor = new(0.68f, LevelLayout.FloorTop + 0.75f);
 
-    private static DroppableBase MergeIntoNewLevel(LevelHarness level)
+    /// <param name="alongside">Puts more fruits into play just before the pair, to touch in the same step.</param>
+    private static DroppableBase MergeIntoNewLevel(LevelHarness level, Action? alongside = null)
     {
+        alongside?.Invoke();
         level.Place(5, LeftOnFloor);
         level.Place(5, RightOnFloor);
         for (var frame = 0; frame < 60; frame++)
@@ -68,11 +70,17 @@ public class StageChangeTests
         Assert.DoesNotContain("Defeat fail", level.Lifecycle);
     }
 
-    public static TheoryData<string> Countdowns => new() { "carried fruit born touching the pile", "held fruit already counting above the rim" };
+    public static TheoryData<string> Countdowns => new()
+    {
+        "carried fruit born touching the pile",
+        "held fruit already counting above the rim",
+        "fruit made by a merge in the same step as the new one",
+    };
 
     /// <summary>
-    /// The change lasts longer than the out-of-zone time: no countdown may run for the fruit it carries (which
-    /// touches its neighbours before anything has told it that it is inside) nor for those it holds frozen.
+    /// The change lasts longer than the out-of-zone time: no countdown may run out for the fruit it carries (which
+    /// touches its neighbours before anything has told it that it is inside), for those it holds frozen, nor for
+    /// one that a merge under way adds to the frozen board.
     /// </summary>
     [Theory]
     [MemberData(nameof(Countdowns))]
@@ -80,10 +88,22 @@ public class StageChangeTests
     {
         using var level = StageWorld.Open(stages: true);
         var handler = StageHandler.Instance!;
+        Action? alongside = null;
         if (countdown.StartsWith("carried"))
         {
             // Resting in the hollow between the two that merge: the new fruit appears overlapping it.
             level.Place(0, new Vector2(0f, LeftOnFloor.Y + 0.73f));
+        }
+        else if (countdown.StartsWith("fruit made"))
+        {
+            // Two level-3 fruits, one on the other, merge in the step the level-5 pair does; the fruit they make
+            // after the board froze touches a small one hanging beside them.
+            alongside = () =>
+            {
+                level.Place(3, new Vector2(2.55f, LevelLayout.FloorTop + 0.6f));
+                level.Place(3, new Vector2(2.55f, LevelLayout.FloorTop + 1.79f));
+                level.Place(0, new Vector2(1.6f, LevelLayout.FloorTop + 1.5f), floating: true);
+            };
         }
         else
         {
@@ -93,7 +113,7 @@ public class StageChangeTests
             level.StepSeconds(2f);
         }
 
-        var carried = MergeIntoNewLevel(level);
+        var carried = MergeIntoNewLevel(level, alongside);
         level.StepSeconds(1f);
         Assert.True(handler.IsChanging);
         level.StepSeconds(6f);
