@@ -49,8 +49,7 @@ public static class Program
         using var audioOut = OpenAudioOut(engine, options.AudioOutPath);
         if (options.AudioOutPath is not null && audioOut is null) return UsageExitCode;
 
-        GameLauncher.RegisterScenes(engine, options);
-        if (!GameLauncher.Start(engine, options))
+        if (!GameStartup.Start(engine, options))
         {
             Console.Error.WriteLine($"Cannot open scene '{options.Scene}'.");
             return UsageExitCode;
@@ -73,8 +72,8 @@ public static class Program
                 Audio = !options.NoAudio,
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                FontPath = Path.Combine(assetsRoot, GameLauncher.FontFile),
-                ExtraGlyphs = GameLauncher.ExtraGlyphs,
+                FontPath = Path.Combine(assetsRoot, GameStartup.FontFile),
+                ExtraGlyphs = GameStartup.ExtraGlyphs,
                 FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds),
             });
         if (stats is not null) Console.WriteLine(stats.Summary());

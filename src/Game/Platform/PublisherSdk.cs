@@ -9,26 +9,21 @@ namespace Fruitfall.Platform;
 /// </summary>
 public static partial class PublisherSdk
 {
-    private static GameEngine? _askedBy;
-    private static double _firstAskedAt;
-
-    /// <summary>Real seconds from the first readiness question of a run until the stand-in reports itself ready.</summary>
-    public static float InitializeSeconds { get; set; }
+    /// <summary>Real seconds from the current game's first readiness question until the stand-in reports itself ready.</summary>
+    public static float InitializeSeconds { get => Readiness.Seconds; set => Readiness.Seconds = value; }
 
     public static bool IsInitialized
     {
         get
         {
-            var engine = GameEngine.Current;
-            var now = engine.Time.RealSinceStart;
-            if (_askedBy != engine)
-            {
-                _askedBy = engine;
-                _firstAskedAt = now;
-            }
-            return now - _firstAskedAt >= InitializeSeconds;
+            var readiness = Readiness;
+            var now = GameEngine.Current.Time.RealSinceStart;
+            readiness.FirstAskedAt ??= now;
+            return now - readiness.FirstAskedAt >= readiness.Seconds;
         }
     }
+
+    private static ReadinessClock Readiness => GameContext.Current.State<ReadinessClock>();
 
     /// <summary>The five remote texts, read afresh from the data directory.</summary>
     public static PublisherGameConfig GetGameConfig() => RemoteConfigFile.Read(GameEngine.Current.App.DataDirectory);
@@ -37,4 +32,10 @@ public static partial class PublisherSdk
     public static PublisherGameConfig GetRemoteConfig() => GetGameConfig();
 
     public static void ApplicationLoaded() => Debug.Log("Plover: application loaded");
+
+    private sealed class ReadinessClock
+    {
+        public float Seconds;
+        public double? FirstAskedAt;
+    }
 }

@@ -12,6 +12,7 @@ internal static class Backdrop
     private const int SkyOrder = -100;
     private const int ShadowOrder = -20;
     private static readonly Color ShadowColor = Color.FromHex("#7a3a24").WithAlpha(0.28f);
+    // Art drawn once and never changed after, so every game may share it.
     private static Sprite? _shadow;
 
     public static void Build()

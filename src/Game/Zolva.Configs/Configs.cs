@@ -3,25 +3,30 @@ using Fruitfall.Engine.Loop;
 namespace Zolva.Configs;
 
 /// <summary>
-/// The one way to reach configuration assets. Each is loaded from the resources on first use and
-/// cached for the run; a missing asset is cached as missing, so it is looked for only once.
+/// The one way to reach configuration assets. Each is loaded from the current engine's resources on first use and
+/// cached for that game; a missing asset is cached as missing, so it is looked for only once.
 /// </summary>
 public static class Configs
 {
-    private static readonly Dictionary<Type, Config?> _data = new();
+    private static Dictionary<Type, Config?> Loaded => GameContext.Current.State<Cache>().Configs;
 
     public static T? Get<T>() where T : Config
     {
-        if (!_data.TryGetValue(typeof(T), out var config))
+        if (!Loaded.TryGetValue(typeof(T), out var config))
         {
             // Held as missing while it loads, so a log line written during the load cannot recurse into it.
-            _data[typeof(T)] = null;
+            Loaded[typeof(T)] = null;
             config = GameEngine.Current.Resources.Load<T>(typeof(T).Name);
-            _data[typeof(T)] = config;
+            Loaded[typeof(T)] = config;
         }
         return config as T;
     }
 
-    /// <summary>Forgets every loaded asset; tests use it between fresh engines.</summary>
-    internal static void Clear() => _data.Clear();
+    /// <summary>Forgets the current game's loaded assets, so the next read loads them again.</summary>
+    internal static void Clear() => Loaded.Clear();
+
+    private sealed class Cache
+    {
+        public readonly Dictionary<Type, Config?> Configs = new();
+    }
 }

@@ -1,3 +1,4 @@
+using Fruitfall.Launch;
 using System.Text.Json.Nodes;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Game.Tests.Framework;

@@ -1,3 +1,4 @@
+using Fruitfall.Launch;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Tests.Framework;
 using Zolva.Managers;

@@ -1,19 +1,14 @@
 using Fruitfall.Engine.Diagnostics;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Platform;
-using Zolva.Configs;
-using Zolva.Storages;
 
 namespace Fruitfall.Game.Tests.Framework;
 
 /// <summary>
-/// A fresh engine over temporary asset and data folders, with the game's static framework state
-/// (configuration cache, storages, events, log) reset, and the log captured.
+/// A fresh engine, so a fresh game, over temporary asset and data folders, with the game's log captured.
 /// </summary>
 public sealed class FreshGame : IDisposable
 {
-    private readonly Action<LogLevel, string> _engineSink = EngineLog.Sink;
-
     public FreshGame(bool isDebug = false, string? dataDirectory = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "fruitfall-tests", Guid.NewGuid().ToString("N"));
@@ -23,12 +18,9 @@ public sealed class FreshGame : IDisposable
         Directory.CreateDirectory(Root);
         WriteAsset("GameConfig", $"{{\"IsDebug\":{(isDebug ? "true" : "false")}}}");
 
-        Configs.Clear();
-        Storages.Reset();
-        Debug.Reset();
+        Engine = new GameEngine(new EngineSettings { AssetsRoot = AssetsRoot, DataDirectory = DataDirectory });
         PublisherSdk.InitializeSeconds = 0f;
         Debug.Output = Log;
-        Engine = new GameEngine(new EngineSettings { AssetsRoot = AssetsRoot, DataDirectory = DataDirectory });
     }
 
     public string Root { get; }
@@ -60,10 +52,6 @@ public sealed class FreshGame : IDisposable
 
     public void Dispose()
     {
-        EngineLog.Sink = _engineSink;
-        Debug.Reset();
-        Configs.Clear();
-        Storages.Reset();
         try
         {
             Directory.Delete(Root, recursive: true);

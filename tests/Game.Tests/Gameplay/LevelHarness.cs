@@ -1,3 +1,4 @@
+using Fruitfall.Launch;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Engine.Input;

@@ -106,7 +106,7 @@ public class DebugTests
         Debug.LogError("first run");
         Debug.StartLogFile(game.DataDirectory);
         Debug.Log("second run");
-        Debug.Reset();
+        Debug.Output.Dispose();
 
         Assert.Contains("Error: first run", File.ReadAllText(previous));
         var current = File.ReadAllText(path);
@@ -124,7 +124,7 @@ public class DebugTests
         var lines = (int)(LogFile.MAX_BYTES / line.Length) * 3;
 
         for (var i = 0; i < lines; i++) Debug.LogError(line);
-        Debug.Reset();
+        Debug.Output.Dispose();
 
         foreach (var name in new[] { LogFile.FILE_NAME, LogFile.PREVIOUS_FILE_NAME })
             Assert.InRange(new FileInfo(Path.Combine(game.DataDirectory, name)).Length, 1, LogFile.MAX_BYTES + 2 * line.Length);

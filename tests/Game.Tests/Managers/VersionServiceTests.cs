@@ -19,6 +19,8 @@ public class VersionServiceTests
         using var game = new FreshGame(isDebug: true);
         game.WriteAsset("RemoteConfig", "{\"Data\":{\"ShowUpdatePopup\":" + (showUpdatePopup ? "true" : "false") + "}}");
         var engine = new GameEngine(new EngineSettings { AssetsRoot = game.AssetsRoot, DataDirectory = game.DataDirectory, Version = version });
+        // This engine is a game of its own, with its own log.
+        Debug.Output = game.Log;
         var services = new SceneObject(engine, "Services");
         services.AddComponent<RemoteService>();
         var versions = services.AddComponent<VersionService>();

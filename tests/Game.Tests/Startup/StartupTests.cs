@@ -1,3 +1,4 @@
+using Fruitfall.Launch;
 using Fruitfall.Game.Tests.Framework;
 using Fruitfall.Platform;
 

@@ -4,7 +4,7 @@ using Zolva.Tweens;
 
 namespace Fruitfall.Game.Tests.Tweens;
 
-public sealed class DisabledHostTests : IDisposable
+public sealed class DisabledHostTests
 {
     private readonly TweenWorld _world = new("Panel");
     private readonly List<string> _warnings = new();
@@ -16,12 +16,6 @@ public sealed class DisabledHostTests : IDisposable
         Configs.Clear();
         _world.Engine.Resources.Register(nameof(GameConfig), new GameConfig { IsDebug = true });
         Debug.OnWarning = _warnings.Add;
-    }
-
-    public void Dispose()
-    {
-        Configs.Clear();
-        Debug.Reset();
     }
 
     private Tween Recorded(ITweenable tweenable) =>

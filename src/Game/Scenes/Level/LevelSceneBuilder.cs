@@ -31,8 +31,6 @@ public sealed class LevelSceneBuilder : SceneBuilder
     private const int ScreenshotWidth = 540;
     private const int ScreenshotHeight = 960;
 
-    // One for the whole run, not one per scene: the defeat screen still shows it while the next level scene loads.
-    private static RenderTexture? _screenshotTexture;
 
     private static readonly Color AimColor = Color.White.WithAlpha(0.8f);
     private static readonly Color CameraBackground = Color.FromHex("#f7b48a");
@@ -104,7 +102,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
         var camera = cameraObject.AddComponent<Camera>(c =>
         {
             c.Background = CameraBackground;
-            c.Target = _screenshotTexture ??= new RenderTexture(ScreenshotWidth, ScreenshotHeight, "DefeatScreenshot");
+            c.Target = GameContext.For(cameraObject.Engine).State<DefeatPhoto>().Texture;
             c.Enabled = false;
         });
         cameraObject.AddComponent<ContainerFraming>(f => f.Framed = LevelLayout.Framed);
@@ -170,5 +168,11 @@ public sealed class LevelSceneBuilder : SceneBuilder
             r.OrderInLayer = BorderLineOrder;
         });
         dashes.AddComponent<TopBorderLine>();
+    }
+
+    // One per game, not one per scene: the defeat screen still shows it while the next level scene loads.
+    private sealed class DefeatPhoto
+    {
+        public readonly RenderTexture Texture = new(ScreenshotWidth, ScreenshotHeight, "DefeatScreenshot");
     }
 }

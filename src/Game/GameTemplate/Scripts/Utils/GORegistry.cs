@@ -11,10 +11,12 @@ namespace Zolva.Utils;
 /// </summary>
 public static class GORegistry
 {
-    /// <summary>When true, every change is written to the debug log.</summary>
-    public static bool DebugLog;
+    /// <summary>When true, every change is written to the current game's debug log.</summary>
+    public static bool DebugLog { get => Current.DebugLog; set => Current.DebugLog = value; }
 
-    private static readonly Dictionary<Type, object> _dic = new();
+    private static Dictionary<Type, object> Registries => Current.Registries;
+
+    private static State Current => GameContext.Current.State<State>();
 
     public static GoRegistryCollection<T> Get<T>() where T : Component => GetOrCreate<T, GoRegistryCollection<T>>();
 
@@ -25,7 +27,7 @@ public static class GORegistry
     /// <summary>Run once per engine, before its first scene loads: starts empty and forgets on every scene unload.</summary>
     public static void Init()
     {
-        _dic.Clear();
+        Registries.Clear();
         var scenes = GameEngine.Current.Scenes;
         scenes.SceneUnloaded -= OnSceneUnloaded;
         scenes.SceneUnloaded += OnSceneUnloaded;
@@ -35,7 +37,7 @@ public static class GORegistry
     public static string Print()
     {
         var text = typeof(GORegistry).FullName + ":";
-        foreach (var type in _dic.Keys) text += " " + type.FullName;
+        foreach (var type in Registries.Keys) text += " " + type.FullName;
         return text;
     }
 
@@ -46,10 +48,10 @@ public static class GORegistry
 
     private static TRegistry GetOrCreate<T, TRegistry>() where TRegistry : class, new()
     {
-        if (!_dic.TryGetValue(typeof(T), out var registry))
+        if (!Registries.TryGetValue(typeof(T), out var registry))
         {
             registry = new TRegistry();
-            _dic[typeof(T)] = registry;
+            Registries[typeof(T)] = registry;
         }
         return registry as TRegistry
             ?? throw new InvalidOperationException($"{typeof(T).Name} is registered as a {registry.GetType().Name}, not a {typeof(TRegistry).Name}.");
@@ -57,7 +59,13 @@ public static class GORegistry
 
     private static void OnSceneUnloaded(Scene scene)
     {
-        Log("{0} {1}  cleared", _dic.Count, Print());
-        _dic.Clear();
+        Log("{0} {1}  cleared", Registries.Count, Print());
+        Registries.Clear();
+    }
+
+    private sealed class State
+    {
+        public readonly Dictionary<Type, object> Registries = new();
+        public bool DebugLog;
     }
 }

@@ -14,6 +14,7 @@ internal static class StageArt
     private const float WoodPixelsPerUnit = 80f;
     private const int PlankCount = 5;
 
+    // Art drawn once per look and never changed after, shared by every game (locked, as games may run side by side).
     private static readonly Dictionary<string, Sprite> Backs = new();
     private static readonly Lazy<Sprite> DoorSprite = new(Door);
     private static readonly Lazy<Sprite> PlaqueSprite = new(Plaque);

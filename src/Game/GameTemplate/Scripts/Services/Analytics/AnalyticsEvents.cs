@@ -17,7 +17,7 @@ public sealed class AnalyticsEvents : GameEventsListener
     }
 
     // Since the last game set-up, so a revive keeps counting and a restart starts from zero.
-    private static OrderedDictionary<string, int> _usedBoosters = new();
+    private OrderedDictionary<string, int> _usedBoosters = new();
 
     private float _levelStartTime;
 
@@ -85,7 +85,7 @@ public sealed class AnalyticsEvents : GameEventsListener
     private string ContextJson(in AttemptSnapshot attempt, ProgressionStatus status) =>
         AnalyticsContext.Build(attempt, status, TimeFromLevelStart, _usedBoosters);
 
-    private static void CountBoosterUse(BoosterType boosterType)
+    private void CountBoosterUse(BoosterType boosterType)
     {
         var name = boosterType.ToString();
         _usedBoosters[name] = _usedBoosters.GetValueOrDefault(name) + 1;

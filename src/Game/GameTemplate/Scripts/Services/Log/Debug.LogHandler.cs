@@ -6,7 +6,8 @@ public static partial class Debug
     /// </summary>
     public sealed class LogHandler(ILogOutput defaultLog) : ILogOutput
     {
-        public static Action<string>? OnException;
+        /// <summary>Hears the current game's exceptions with their full report.</summary>
+        public static Action<string>? OnException { get => Game?.OnExceptionDetail; set => GameOrThrow.OnExceptionDetail = value; }
 
         private readonly ILogOutput _defaultLog = defaultLog;
 

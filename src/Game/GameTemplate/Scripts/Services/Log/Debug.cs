@@ -4,23 +4,29 @@ using Zolva.Configs;
 
 /// <summary>
 /// The game's one log. Plain lines and warnings are development-build only (<see cref="GameConfig.IsDebug"/>);
-/// errors and exceptions are always written, so a player's log file still tells what went wrong.
+/// errors and exceptions are always written, so a player's log file still tells what went wrong. The output and
+/// the listeners belong to the current game; a line logged where no engine exists goes to the console only.
 /// </summary>
 public static partial class Debug
 {
-    public static Action<string>? OnLog;
-    public static Action<string>? OnError;
-    public static Action<string>? OnWarning;
-    public static Action<string>? OnException;
+    // Writes to the console and never opens a file: nothing about it changes.
+    private static readonly LogOutput NoGameOutput = new();
 
-    private static ILogOutput _output = new LogOutput();
+    public static Action<string>? OnLog { get => Game?.OnLog; set => GameOrThrow.OnLog = value; }
+    public static Action<string>? OnError { get => Game?.OnError; set => GameOrThrow.OnError = value; }
+    public static Action<string>? OnWarning { get => Game?.OnWarning; set => GameOrThrow.OnWarning = value; }
+    public static Action<string>? OnException { get => Game?.OnException; set => GameOrThrow.OnException = value; }
 
-    /// <summary>Where lines go: the console and the log file by default; the developer tools may wrap it.</summary>
+    /// <summary>Where the current game's lines go: the console and the log file by default; the developer tools may wrap it.</summary>
     public static ILogOutput Output
     {
-        get => _output;
-        set => _output = value ?? throw new ArgumentNullException(nameof(value));
+        get => Game?.Output ?? NoGameOutput;
+        set => GameOrThrow.Output = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    private static GameLog? Game => GameEngine.HasCurrent ? GameContext.Current.State<GameLog>() : null;
+
+    private static GameLog GameOrThrow => Game ?? throw new InvalidOperationException("The log's output and listeners belong to a game; no engine has been created on this thread.");
 
     /// <summary>
     /// Whether plain lines and warnings are written. Callers check it before building costly debug text, so a
@@ -33,7 +39,7 @@ public static partial class Debug
     {
         if (!IsDebug) return;
         var text = string.Format("Log: {0}", message);
-        _output.Write(LogLevel.Info, text);
+        Output.Write(LogLevel.Info, text);
         OnLog?.Invoke(text);
     }
 
@@ -41,7 +47,7 @@ public static partial class Debug
     {
         if (!IsDebug) return;
         var text = string.Format("Warning: {0}", message);
-        _output.Write(LogLevel.Warning, text);
+        Output.Write(LogLevel.Warning, text);
         OnWarning?.Invoke(text);
     }
 
@@ -59,14 +65,14 @@ public static partial class Debug
     public static void LogError(object? message)
     {
         var text = string.Format("Error: {0}", message);
-        _output.Write(LogLevel.Error, text);
+        Output.Write(LogLevel.Error, text);
         OnError?.Invoke(text);
     }
 
     public static void LogException(Exception exception)
     {
         var report = new Exception("Exception: " + exception.Message, exception);
-        _output.WriteException(report);
+        Output.WriteException(report);
         OnException?.Invoke(report.Message);
     }
 
@@ -79,7 +85,7 @@ public static partial class Debug
     /// <summary>Starts this run's log file in the data directory; earlier runs' lines are rotated away.</summary>
     public static void StartLogFile(string dataDirectory)
     {
-        if (_output is LogOutput output) output.OpenFile(dataDirectory);
+        if (Output is LogOutput output) output.OpenFile(dataDirectory);
     }
 
     /// <summary>Sends the engine's own lines through the game's log, with the same prefixes and debug rule.</summary>
@@ -95,12 +101,13 @@ public static partial class Debug
         }
     }
 
-    /// <summary>Tests share this static log: back to no hooks, a fresh console output and no file.</summary>
-    internal static void Reset()
+    private sealed class GameLog
     {
-        OnLog = OnError = OnWarning = OnException = null;
-        _output.Dispose();
-        _output = new LogOutput();
-        LogHandler.OnException = null;
+        public Action<string>? OnLog;
+        public Action<string>? OnError;
+        public Action<string>? OnWarning;
+        public Action<string>? OnException;
+        public Action<string>? OnExceptionDetail;
+        public ILogOutput Output = new LogOutput();
     }
 }
