@@ -23,8 +23,7 @@ internal sealed class GameRun
             Version = "bench",
             Headless = true,
         });
-        GameLauncher.RegisterScenes(Engine, options);
-        if (!GameLauncher.Start(Engine, options)) throw new InvalidOperationException("The game did not start.");
+        if (!GameStartup.Start(Engine, options)) throw new InvalidOperationException("The game did not start.");
         Engine.Audio.ReportNoDevice();
     }
 
