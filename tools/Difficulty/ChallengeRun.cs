@@ -1,9 +1,9 @@
 using Fruitfall.Engine.Diagnostics;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Objects;
+using Fruitfall.Launch;
 using Fruitfall.Launch.Autoplay;
 using Fruitfall.Platform;
-using Zolva.Configs;
 using Zolva.Managers;
 using Zolva.Storages;
 using Zolva.UI;
@@ -29,12 +29,7 @@ internal static class ChallengeRun
     public static RunResult Play(int level, int seed, string dataRoot)
     {
         var dataDirectory = Path.Combine(dataRoot, $"{level}-{seed}");
-        Configs.Clear();
-        Storages.Reset();
-        Debug.Reset();
-        var log = new ErrorLog();
-        Debug.Output = log;
-        PublisherSdk.InitializeSeconds = 0f;
+        // A fresh engine is a fresh game: its own saves, configuration, log and events.
         var engine = new GameEngine(new EngineSettings
         {
             AssetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets"),
@@ -42,6 +37,9 @@ internal static class ChallengeRun
             Headless = true,
             Seed = seed,
         });
+        var log = new ErrorLog();
+        Debug.Output = log;
+        PublisherSdk.InitializeSeconds = 0f;
 
         GameStartup.Prepare(engine);
         var save = Storages.Get<GameStorage>().Data;
@@ -72,8 +70,6 @@ internal static class ChallengeRun
         for (var frame = 0; won is null && frame < (moves + 2) * FramesPerMove; frame++) engine.Step(FrameSeconds);
         var used = moves - counter.MovesLeft;
         ChallengeManager.DeInit();
-        Debug.Reset();
-        Storages.Reset();
         try
         {
             Directory.Delete(dataDirectory, recursive: true);
