@@ -17,7 +17,6 @@ internal sealed class AdsWorld : IDisposable
     public const int MOCK_SEED = 7;
     private const string ADS_LOG_PREFIX = "Log: <b><color=#aaff00>Ads:</color></b> ";
 
-    private readonly IAdsService _previousAds = AdsService.Instance;
     private readonly Action<RewardCallback> _recordReward;
 
     public AdsWorld(bool isDebug = false, bool disableAdsRequest = false)
@@ -66,7 +65,6 @@ internal sealed class AdsWorld : IDisposable
     public void Dispose()
     {
         GameEvents.OnAdRewarded -= _recordReward;
-        AdsService.Instance = _previousAds;
         Game.Dispose();
     }
 

@@ -12,13 +12,11 @@ public class StockTests : IDisposable
 {
     private readonly BoosterBoard _board = new();
     private readonly FakeAds _ads = new();
-    private readonly IAdsService _realAds = AdsService.Instance;
 
     public StockTests() => AdsService.Instance = _ads;
 
     public void Dispose()
     {
-        AdsService.Instance = _realAds;
         _board.Dispose();
     }
 

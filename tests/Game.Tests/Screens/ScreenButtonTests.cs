@@ -13,14 +13,12 @@ public sealed class ScreenButtonTests : IDisposable
     private const float LoadSeconds = 3f;
 
     private readonly LevelHarness _level = new();
-    private readonly IAdsService _realAds = AdsService.Instance;
     private readonly FakeAds _ads = new();
 
     public ScreenButtonTests() => AdsService.Instance = _ads;
 
     public void Dispose()
     {
-        AdsService.Instance = _realAds;
         _level.Dispose();
     }
 

@@ -9,14 +9,12 @@ public class KAdsButtonTests : IDisposable
 {
     private readonly ButtonWorld _world = new();
     private readonly FakeAds _ads = new();
-    private readonly IAdsService _realAds = AdsService.Instance;
     private readonly List<string> _outcomes = new();
 
     public KAdsButtonTests() => AdsService.Instance = _ads;
 
     public void Dispose()
     {
-        AdsService.Instance = _realAds;
         _world.Dispose();
     }
 
