@@ -58,7 +58,7 @@ public static partial class Debug
     public static void LogNotice(object? message)
     {
         var text = string.Format("Notice: {0}", message);
-        _output.Write(LogLevel.Warning, text);
+        Output.Write(LogLevel.Warning, text);
         OnWarning?.Invoke(text);
     }
 
