@@ -57,6 +57,7 @@ public sealed class LevelTopBorder : Component
     private IEnumerator Watch()
     {
         double statusTime = 0;
+        var check = new WaitForUpdates(CheckEveryFrames);
         while (true)
         {
             var wanted = IsAnyFruitAbove();
@@ -73,7 +74,7 @@ public sealed class LevelTopBorder : Component
                 IsActive = wanted;
                 GameEvents.LevelTopBorderStatusChanged.Invoke(wanted);
             }
-            yield return new WaitForUpdates(CheckEveryFrames);
+            yield return check.Restart(CheckEveryFrames);
         }
     }
 

@@ -27,11 +27,12 @@ public sealed class DelayedAnimation : Component
 
     private IEnumerator<object?> Replay()
     {
-        yield return Wait.Seconds(Engine.RandomFor(RandomStreams.Visuals).NextSingle() * (_startDelayMax - _startDelayMin) + _startDelayMin);
+        var delay = Wait.SecondsTimer();
+        yield return delay.Restart(Engine.RandomFor(RandomStreams.Visuals).NextSingle() * (_startDelayMax - _startDelayMin) + _startDelayMin);
         while (true)
         {
             _animator?.Play(_animationName);
-            yield return Wait.Seconds(Engine.RandomFor(RandomStreams.Visuals).NextSingle() * (_delayMax - _delayMin) + _delayMin);
+            yield return delay.Restart(Engine.RandomFor(RandomStreams.Visuals).NextSingle() * (_delayMax - _delayMin) + _delayMin);
         }
     }
 }

@@ -157,6 +157,7 @@ public sealed class AdsService : Component, IAdsService
 
     private IEnumerator CheckAdsReachability()
     {
+        var check = Wait.RealSecondsTimer();
         while (true)
         {
             _walkingPlaces = true;
@@ -168,7 +169,7 @@ public sealed class AdsService : Component, IAdsService
             {
                 _walkingPlaces = false;
             }
-            yield return Wait.RealSeconds(CheckAdsReachabilityTime);
+            yield return check.Restart(CheckAdsReachabilityTime);
         }
     }
 
@@ -202,9 +203,10 @@ public sealed class AdsService : Component, IAdsService
 
     private IEnumerator FlipMockAvailability()
     {
+        var flip = Wait.RealSecondsTimer();
         while (true)
         {
-            yield return Wait.RealSeconds(MockRandom.Next(1, 3));
+            yield return flip.Restart(MockRandom.Next(1, 3));
             _mockHaveAds = !_mockHaveAds;
         }
     }
