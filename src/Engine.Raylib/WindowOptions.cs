@@ -36,8 +36,8 @@ public sealed class WindowOptions
     public string ExtraGlyphs { get; init; } = "";
 
     /// <summary>
-    /// More fragment shaders (GLSL 330 source) by material shader name, beside the built-in ones. They read the
-    /// sprite as <c>texture0</c> and output premultiplied colour.
+    /// The game's fragment shaders (GLSL 330 source) by material shader name. They read the sprite as
+    /// <c>texture0</c> and output premultiplied colour; a material naming no shader here draws with the default.
     /// </summary>
     public IReadOnlyDictionary<string, string> Shaders { get; init; } = new Dictionary<string, string>();
 

@@ -74,6 +74,7 @@ public static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 FontPath = Path.Combine(assetsRoot, GameStartup.FontFile),
                 ExtraGlyphs = GameStartup.ExtraGlyphs,
+                Shaders = GameShaders.Load(assetsRoot),
                 FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds),
             });
         if (stats is not null) Console.WriteLine(stats.Summary());

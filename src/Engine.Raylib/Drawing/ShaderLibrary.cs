@@ -1,24 +1,20 @@
-using System.Reflection;
 using Fruitfall.Engine.Diagnostics;
 using Fruitfall.Engine.Rendering;
 
 namespace Fruitfall.Engine.Raylib.Drawing;
 
 /// <summary>
-/// The backend's shader programs by material shader name. Built-in fragment shaders ship as resources named
-/// <c>Shaders/{Name}.fs</c>; the host may add more (<see cref="WindowOptions.Shaders"/>). Programs compile on
-/// first use. <see cref="Material.DefaultShader"/> and unknown names draw with Raylib's default shader; an
-/// unknown name is logged once.
+/// The backend's shader programs by material shader name, compiled on first use from the sources the host gives
+/// (<see cref="WindowOptions.Shaders"/>): the shaders belong to the game, the backend only runs them.
+/// <see cref="Material.DefaultShader"/> and unknown names draw with Raylib's default shader; an unknown name is
+/// logged once.
 /// </summary>
 internal sealed class ShaderLibrary : IDisposable
 {
-    private const string ResourceFolder = "Shaders/";
-    private const string ResourceExtension = ".fs";
-
     private readonly Dictionary<string, GpuShader?> _programs = new(StringComparer.Ordinal);
-    private readonly IReadOnlyDictionary<string, string> _extraSources;
+    private readonly IReadOnlyDictionary<string, string> _sources;
 
-    public ShaderLibrary(IReadOnlyDictionary<string, string> extraSources) => _extraSources = extraSources;
+    public ShaderLibrary(IReadOnlyDictionary<string, string> sources) => _sources = sources;
 
     /// <summary>The program for a shader name, or null for Raylib's default.</summary>
     public GpuShader? Find(string name)
@@ -37,8 +33,7 @@ internal sealed class ShaderLibrary : IDisposable
 
     private GpuShader? Compile(string name)
     {
-        var source = _extraSources.TryGetValue(name, out var extra) ? extra : ReadBuiltIn(name);
-        if (source is null)
+        if (!_sources.TryGetValue(name, out var source))
         {
             EngineLog.Warning($"Rendering: no shader named '{name}', drawing with the default sprite shader.");
             return null;
@@ -46,13 +41,5 @@ internal sealed class ShaderLibrary : IDisposable
         var program = GpuShader.Compile(source);
         if (program is null) EngineLog.Error($"Rendering: shader '{name}' did not compile, drawing with the default sprite shader.");
         return program;
-    }
-
-    private static string? ReadBuiltIn(string name)
-    {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceFolder + name + ResourceExtension);
-        if (stream is null) return null;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 }

@@ -8,13 +8,14 @@ using Fruitfall.Engine.UI;
 using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Engine.UI.Pointer;
 using Fruitfall.Engine.UI.Text;
+using Zolva.LUT;
 
 namespace Fruitfall.Scenes.Showcase;
 
 /// <summary>
 /// A visual test scene: every kind of thing the backend draws, animated, in the game's warm palette — glossy
-/// fruits with shadows on a nine-sliced ledge, a swinging fruit with its aim line, a repeating sparkle burst and a
-/// vignette pass in the world; a nine-sliced card with rich text, a filling bar, a masked ticker and a springy
+/// fruits with shadows on a nine-sliced ledge, a swinging fruit with its aim line, one grey fruit recoloured by three
+/// rows of a colour look-up table, a repeating sparkle burst and a vignette pass in the world; a nine-sliced card with rich text, a filling bar, a masked ticker and a springy
 /// button in the interface.
 /// </summary>
 internal sealed class ShowcaseScene(int seed) : SceneBuilder
@@ -83,7 +84,32 @@ internal sealed class ShowcaseScene(int seed) : SceneBuilder
         }
 
         BuildAim();
+        BuildPalettes();
         return (BuildBurst(), BuildPhotoCamera());
+    }
+
+    /// <summary>
+    /// One grey fruit drawn three times through the colour look-up shader, each on its own row of the fruit
+    /// palettes: the same drawing as a sunset peach, an orchard apple and a berry.
+    /// </summary>
+    private static void BuildPalettes()
+    {
+        var palettes = Fruitfall.Engine.Loop.GameEngine.Current.Resources.Load<LUTAsset>("LUT/FruitPalettes");
+        if (palettes is null) return;
+        var grey = ShowcaseArt.Fruit("Palette", Color.FromHex("#c9c9c9"));
+        var material = new Material("LutRecolor");
+        for (var row = 0; row < palettes.Colors.Count; row++)
+        {
+            var fruit = AddFruit(palettes.Colors[row].Name, grey, 0.85f, new Vector2(1.45f + row * 1.05f, -0.75f), 0.7f * row, null);
+            var renderer = fruit.GetComponent<SpriteRenderer>()!;
+            renderer.Material = material;
+            renderer.Properties.SetFloat("_LUTRow", palettes.RowCoordinate(row));
+            fruit.AddComponent<LUTRenderer>(l =>
+            {
+                l.renderer = renderer;
+                l.Asset = palettes;
+            });
+        }
     }
 
     /// <summary>The fruit shading material: a soft shade on the lower right, kept inside the fruit's own outline.</summary>
