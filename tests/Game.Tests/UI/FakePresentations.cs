@@ -2,12 +2,17 @@ using Zolva.UI;
 
 namespace Fruitfall.Game.Tests.UI;
 
-/// <summary>Writes what happens to presentations into one shared journal, in order.</summary>
+/// <summary>Writes what happens to presentations into the current game's journal, in order.</summary>
 internal static class Journal
 {
-    public static readonly List<string> Lines = new();
+    public static List<string> Lines => GameContext.Current.State<Book>().Lines;
 
     public static void Write(string line) => Lines.Add(line);
+
+    private sealed class Book
+    {
+        public readonly List<string> Lines = new();
+    }
 }
 
 internal abstract class JournalScreen : ScreenUI

@@ -5,7 +5,7 @@ namespace Fruitfall.Game.Tests.Window;
 
 /// <summary>
 /// Runs the real executable in a window on a virtual X server for two seconds of frames and checks that it
-/// quits cleanly and that its last frame shows a picture. Passes with a note where no virtual X server exists.
+/// quits cleanly and that its last frame shows a picture. Reported as skipped where no virtual X server exists.
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 {
@@ -15,18 +15,14 @@ public sealed class WindowSmokeTests(ITestOutputHelper output) : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("fruitfall-smoke-").FullName;
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("")] // a normal start: splash, then the menu
     [InlineData("--showcase")]
     [InlineData("--scene 5")]
     public void Executable_runs_in_a_window_and_draws_its_frames(string start)
     {
         var xvfbRun = GameProcess.FindOnPath("xvfb-run");
-        if (xvfbRun is null)
-        {
-            output.WriteLine("No xvfb-run on PATH: the window smoke test needs a virtual X server and did not run.");
-            return;
-        }
+        Skip.If(xvfbRun is null, "No xvfb-run on PATH: the window smoke test needs a virtual X server.");
 
         var screenshot = Path.Combine(_folder, "last-frame.png");
 
