@@ -5,7 +5,7 @@ using Zolva.Tweens;
 
 namespace Fruitfall.Game.Tests.Managers;
 
-public class TimeScaleManagerTests : IDisposable
+public class TimeScaleManagerTests
 {
     private const float FRAME = 1f / 8f;
 
@@ -15,11 +15,6 @@ public class TimeScaleManagerTests : IDisposable
     {
         _ = new SceneObject("Host").AddComponent<TweensHost>();
         TimeScaleManager.Subscribe();
-    }
-
-    public void Dispose()
-    {
-        TimeScaleManager.ResetTimeScale();
     }
 
     [Theory]

@@ -46,8 +46,15 @@ internal sealed class BoostersPart : JournalPart { }
 /// <summary>Like the challenge bar: linked to a screen, but only shown while a challenge is set up.</summary>
 internal sealed class GoalsPart : JournalPart
 {
-    public static bool Available;
+    /// <summary>Whether the current game has a challenge set up, as far as this part is concerned.</summary>
+    public static bool Available { get => GameContext.Current.State<Challenge>().SetUp; set => GameContext.Current.State<Challenge>().SetUp = value; }
+
     public override bool IsShowAvailable() => Available;
+
+    private sealed class Challenge
+    {
+        public bool SetUp;
+    }
 }
 
 internal sealed class FirstPopup : JournalPopup { }

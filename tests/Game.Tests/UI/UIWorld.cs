@@ -35,8 +35,6 @@ internal sealed class UIWorld : IDisposable
     public UIWorld(string[]? screens = null, string[]? popups = null, string dataUI = DefaultDataUI)
     {
         Game = new FreshGame(isDebug: true);
-        Journal.Lines.Clear();
-        GoalsPart.Available = false;
 
         new SceneObject("Tweens").AddComponent<TweensHost>();
         var resources = Game.Engine.Resources;
