@@ -11,7 +11,9 @@ namespace Fruitfall.Difficulty;
 /// The seeds are spread over worker processes (the game keeps one run's state per process).
 /// <code>
 /// dotnet run -c Release --project tools/Difficulty -- [--seeds N] [--workers N] [--levels 1-40] [--csv every-run.csv]
+/// xvfb-run -a dotnet run -c Release --project tools/Difficulty -- --look LEVEL --screenshot x.png [--frames N] [--seed N]
 /// </code>
+/// The second form opens one challenge level in a window, the bot playing it, and saves the last frame.
 /// </summary>
 public static class Program
 {
@@ -21,12 +23,10 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = Options.Parse(args);
-        if (options is null)
-        {
-            Console.Error.WriteLine("Usage: Fruitfall.Difficulty [--seeds N] [--workers N] [--levels FIRST-LAST] [--csv FILE]");
-            return 2;
-        }
+        if (options is null) return Usage();
         if (options.Worker is { } worker) return RunWorker(options, worker);
+        if (options.Look is { } look)
+            return options.Screenshot is { } path ? Look.Run(look, options.Seed, options.Frames, path) : Usage();
 
         var data = ShippedData.Load();
         var problems = data.Problems();
@@ -41,6 +41,13 @@ public static class Program
             File.WriteAllLines(csv, ["level,seed,won,moves_used,moves_left", .. results.OrderBy(r => r.Level).ThenBy(r => r.Seed)
                 .Select(r => $"{r.Level},{r.Seed},{(r.Won ? 1 : 0)},{r.MovesUsed},{r.MovesLeft}")]);
         return 0;
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("Usage: Fruitfall.Difficulty [--seeds N] [--workers N] [--levels FIRST-LAST] [--csv FILE]");
+        Console.Error.WriteLine("       Fruitfall.Difficulty --look LEVEL --screenshot FILE [--frames N] [--seed N]");
+        return 2;
     }
 
     private static int RunWorker(Options options, int worker)
@@ -80,7 +87,8 @@ public static class Program
         return results;
     }
 
-    private sealed record Options(int Seeds, int Workers, int FirstLevel, int LastLevel, int? Worker, string? Csv = null)
+    private sealed record Options(int Seeds, int Workers, int FirstLevel, int LastLevel, int? Worker, string? Csv = null,
+        int? Look = null, string? Screenshot = null, int Frames = 600, int Seed = 1)
     {
         public IEnumerable<int> Levels() => Enumerable.Range(FirstLevel, LastLevel - FirstLevel + 1);
 
@@ -99,6 +107,10 @@ public static class Program
                     case "--seeds" when int.TryParse(value, out var n) && n > 0: options = options with { Seeds = n }; break;
                     case "--workers" when int.TryParse(value, out var n) && n > 0: options = options with { Workers = n }; break;
                     case "--csv": options = options with { Csv = value }; break;
+                    case "--look" when int.TryParse(value, out var n) && n > 0: options = options with { Look = n }; break;
+                    case "--screenshot": options = options with { Screenshot = value }; break;
+                    case "--frames" when int.TryParse(value, out var n) && n > 0: options = options with { Frames = n }; break;
+                    case "--seed" when int.TryParse(value, out var n): options = options with { Seed = n }; break;
                     case WorkerFlag when int.TryParse(value, out var n): options = options with { Worker = n }; break;
                     case "--levels" when TryRange(value, out var first, out var last): options = options with { FirstLevel = first, LastLevel = last }; break;
                     default: return null;
