@@ -51,7 +51,7 @@ public static class ChallengeBoards
         ["BoardFirstCrates"] = [Crate(-2f, Crate1), Crate(2f, Crate1), Fruit(2, -2f, LimeOnCrate), Fruit(2, 2f, LimeOnCrate), Fruit(1, 0f, Cherry)],
         ["BoardFence"] = [Crate(0f, Crate1), Crate(0f, Crate2), Crate(-2.6f, Crate1), Fruit(1, -1.3f, Cherry), Fruit(1, 1.3f, Cherry)],
         ["BoardCrateSteps"] = [Crate(-2.6f, Crate1), Crate(-2.6f, Crate2), Crate(-1.4f, Crate1), Fruit(3, 1.5f, Plum), Fruit(3, 2.6f, Plum)],
-        ["BoardShelves"] = [Crate(-2.6f, -3.2f), Crate(2.6f, -3.2f), Bottle(2, -2.6f, -2.03f), Bottle(2, 2.6f, -2.03f), Fruit(3, 0f, Plum)],
+        ["BoardShelves"] = [Crate(-2.6f, -3.7f), Crate(2.6f, -3.7f), Bottle(2, -2.6f, -2.53f), Bottle(2, 2.6f, -2.53f), Fruit(3, 0f, Plum)],
         ["BoardBottleCrates"] = [Crate(-2f, Crate1), Crate(2f, Crate1), Bottle(2, -2f, BottleLimeOnCrate), Bottle(2, 2f, BottleLimeOnCrate), Fruit(3, 0f, Plum)],
 
         // Frozen fruits: one merge beside one sets its fruit free.
