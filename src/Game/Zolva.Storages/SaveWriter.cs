@@ -9,9 +9,15 @@ internal sealed class SaveWriter
 {
     internal sealed record Failure(string Name, string Path, Exception Error);
 
+    /// <summary>How long the worker waits for more before its thread ends; the next write starts another.</summary>
+    private const int IDLE_MILLISECONDS = 10_000;
+    /// <summary>How often an idle worker looks for texts. The frame never wakes it: waking a thread costs the frame a system call and, on a busy machine, its processor.</summary>
+    private const int POLL_MILLISECONDS = 20;
+
     private readonly object _gate = new();
     private readonly List<(string Name, string Path, string Text)> _waiting = [];
-    private bool _writing;
+    private bool _busy;
+    private bool _workerRunning;
     private Failure? _failure;
 
     public void Write(string name, string path, string text)
@@ -21,11 +27,14 @@ internal sealed class SaveWriter
             var same = _waiting.FindIndex(entry => entry.Path == path);
             if (same >= 0) _waiting[same] = (name, path, text);
             else _waiting.Add((name, path, text));
-            if (_writing || _failure is not null) return;
-            _writing = true;
+            if (_failure is not null) return;
+            _busy = true;
+            // A worker that is already there finds the text at its next look.
+            if (_workerRunning) return;
+            _workerRunning = true;
         }
         // A thread of its own, not the pool's: a write blocked on the disk must not hold up work queued behind it.
-        new Thread(Drain) { IsBackground = true, Name = "Save writer" }.Start();
+        new Thread(Work) { IsBackground = true, Name = "Save writer" }.Start();
     }
 
     /// <summary>Blocks until every text handed in is on disk, or a write has failed.</summary>
@@ -33,7 +42,9 @@ internal sealed class SaveWriter
     {
         lock (_gate)
         {
-            while (_writing) Monitor.Wait(_gate);
+            // Whoever waits has time to spare: the worker is woken rather than left to its next look.
+            if (_busy) Monitor.PulseAll(_gate);
+            while (_busy) Monitor.Wait(_gate);
         }
     }
 
@@ -50,22 +61,10 @@ internal sealed class SaveWriter
         }
     }
 
-    private void Drain()
+    private void Work()
     {
-        while (true)
+        while (TryTakeNext(out var next))
         {
-            (string Name, string Path, string Text) next;
-            lock (_gate)
-            {
-                if (_waiting.Count == 0 || _failure is not null)
-                {
-                    _writing = false;
-                    Monitor.PulseAll(_gate);
-                    return;
-                }
-                next = _waiting[0];
-                _waiting.RemoveAt(0);
-            }
             try
             {
                 SafeFile.WriteAllText(next.Path, next.Text);
@@ -75,6 +74,33 @@ internal sealed class SaveWriter
                 // Whatever went wrong, the main thread reports it and quits; a worker thread must not take the process down.
                 lock (_gate) _failure = new Failure(next.Name, next.Path, e);
             }
+        }
+    }
+
+    /// <summary>The next text to write, waiting for one while idle; false when the worker has idled long enough to end.</summary>
+    private bool TryTakeNext(out (string Name, string Path, string Text) next)
+    {
+        lock (_gate)
+        {
+            var idleSince = Environment.TickCount64;
+            while (_waiting.Count == 0 || _failure is not null)
+            {
+                if (_busy)
+                {
+                    _busy = false;
+                    Monitor.PulseAll(_gate);
+                }
+                if (Environment.TickCount64 - idleSince > IDLE_MILLISECONDS)
+                {
+                    _workerRunning = false;
+                    next = default;
+                    return false;
+                }
+                Monitor.Wait(_gate, POLL_MILLISECONDS);
+            }
+            next = _waiting[0];
+            _waiting.RemoveAt(0);
+            return true;
         }
     }
 }

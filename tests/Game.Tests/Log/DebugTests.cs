@@ -19,6 +19,22 @@ public class DebugTests
     };
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_interpolated_debug_line_is_only_formatted_in_a_debug_build(bool isDebug)
+    {
+        using var game = new FreshGame(isDebug);
+        var formatted = 0;
+        string Costly() => $"board {++formatted}";
+
+        Debug.Log($"Loaded {Costly()}");
+        Debug.LogWarning($"Slow {Costly()}");
+
+        Assert.Equal(isDebug ? 2 : 0, formatted);
+        Assert.Equal(isDebug ? ["Log: Loaded board 1", "Warning: Slow board 2"] : [], game.Log.Lines.Select(line => line.Text));
+    }
+
+    [Theory]
     [MemberData(nameof(Calls))]
     public void Plain_lines_and_warnings_are_debug_only_errors_always(bool isDebug, string call, LogLevel level, string? expected)
     {
