@@ -10,6 +10,7 @@ public sealed partial class GameSequence
     private const float PushMinDistance = 1e-5f;
 
     private readonly List<Collider> _overlapBuffer = new();
+    private EffectPool? _effects;
 
     // ---- creating ------------------------------------------------------------------------------
 
@@ -121,9 +122,10 @@ public sealed partial class GameSequence
     {
         var template = GetParticlesBySizeType(sizeType);
         if (template is null) return;
-        var effect = template.Instantiate(new Vector3(position.X, position.Y, _PARTICLES_Z_DEPTH), 0f, _droppedParent);
-        effect.AddComponent<EffectLifetime>(lifetime => lifetime.Seconds = destroyTimer);
+        Effects.Play(template, new Vector3(position.X, position.Y, _PARTICLES_Z_DEPTH), destroyTimer);
     }
+
+    private EffectPool Effects => _effects ??= _droppedParent.Owner.AddComponent<EffectPool>();
 
     /// <summary>A visual's own effect is a part of it, not a template: it moves out of the fruit to outlive it.</summary>
     public void CreateParticles(ParticleSystem particles, Vector3 position, float destroyTimer)
