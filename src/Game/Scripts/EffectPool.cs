@@ -10,55 +10,58 @@ using Fruitfall.Engine.Particles;
 public sealed class EffectPool : Component
 {
     private readonly Dictionary<Template, Stack<Effect>> _idle = new();
-    private readonly List<(Effect Effect, double Until)> _playing = new();
+    private readonly Dictionary<EffectLifetime, Effect> _byLifetime = new();
     private readonly List<ParticleSystem> _found = new();
 
     /// <summary>Plays an effect of <paramref name="template"/> at a world position for <paramref name="seconds"/> of scaled time.</summary>
     public void Play(Template template, Vector3 position, float seconds)
     {
-        var effect = Take(template);
-        if (effect is null)
+        if (Take(template) is not { } effect)
         {
             var root = template.Instantiate(position, 0f, Transform);
+            var lifetime = root.AddComponent<EffectLifetime>(l =>
+            {
+                l.Seconds = seconds;
+                l.Pool = this;
+            });
             _found.Clear();
             root.GetComponentsInChildren(_found, includeInactive: true);
-            effect = new Effect(template, root, _found.ToArray());
+            _byLifetime[lifetime] = new Effect(template, lifetime, _found.ToArray());
+            return;
         }
-        else
+
+        var owner = effect.Lifetime.Owner;
+        owner.Transform.Position = position;
+        owner.Transform.Rotation = 0f;
+        owner.SetActive(true);
+        for (var i = 0; i < effect.Systems.Length; i++)
         {
-            effect.Root.Transform.Position = position;
-            effect.Root.Transform.Rotation = 0f;
-            effect.Root.SetActive(true);
-            for (var i = 0; i < effect.Systems.Length; i++)
-            {
-                effect.Systems[i].Clear();
-                effect.Systems[i].Play();
-            }
+            effect.Systems[i].Clear();
+            effect.Systems[i].Play();
         }
-        _playing.Add((effect, Engine.Time.Now + seconds));
+        effect.Lifetime.Restart(seconds);
     }
 
-    protected override void OnUpdate()
+    /// <summary>Called by an effect whose time is up.</summary>
+    internal void PutAway(EffectLifetime lifetime)
     {
-        var now = Engine.Time.Now;
-        for (var i = _playing.Count - 1; i >= 0; i--)
+        if (!_byLifetime.TryGetValue(lifetime, out var effect))
         {
-            var (effect, until) = _playing[i];
-            if (effect.Root.IsDestroyed) _playing.RemoveAt(i);
-            else if (now >= until)
-            {
-                _playing.RemoveAt(i);
-                effect.Root.SetActive(false);
-                Idle(effect.Template).Push(effect);
-            }
+            lifetime.Owner.Destroy();
+            return;
         }
+        lifetime.Owner.SetActive(false);
+        Idle(effect.Template).Push(effect);
     }
+
+    /// <summary>An effect destroyed with the board (a stage change clears it) is no longer the pool's.</summary>
+    internal void Forget(EffectLifetime lifetime) => _byLifetime.Remove(lifetime);
 
     private Effect? Take(Template template)
     {
         var idle = Idle(template);
         while (idle.TryPop(out var effect))
-            if (!effect.Root.IsDestroyed) return effect;
+            if (!effect.Lifetime.Owner.IsDestroyed) return effect;
         return null;
     }
 
@@ -68,5 +71,5 @@ public sealed class EffectPool : Component
         return idle;
     }
 
-    private sealed record Effect(Template Template, SceneObject Root, ParticleSystem[] Systems);
+    private sealed record Effect(Template Template, EffectLifetime Lifetime, ParticleSystem[] Systems);
 }

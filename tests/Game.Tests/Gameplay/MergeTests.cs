@@ -108,6 +108,25 @@ public class MergeTests : IDisposable
     }
 
     [Fact]
+    public void A_burst_that_has_had_its_time_is_put_away_and_played_again_at_the_next_burst()
+    {
+        var top = LevelHarness.TopLevel;
+        PlacePair(top, FloorPoint);
+        _level.Step(3);
+        var burst = _level.Engine.Scenes.FindComponent<EffectLifetime>()!.Owner;
+
+        _level.StepSeconds(5.5f);
+        Assert.False(burst.ActiveSelf, "a burst whose time is up is switched off");
+        Assert.False(burst.IsDestroyed);
+
+        PlacePair(top, FloorPoint + new Vector2(0.5f, 0f));
+        _level.Step(3);
+        Assert.Equal(2, _merges.Count);
+        Assert.True(burst.ActiveSelf, "the next burst plays on the one put away");
+        Assert.Equal(new Vector3(_merges[1].MergePoint.X, _merges[1].MergePoint.Y, -0.5f), burst.Transform.Position);
+    }
+
+    [Fact]
     public void Merging_away_or_destroying_twice_scores_once()
     {
         var fruit = _level.Place(3, FloorPoint);
