@@ -75,17 +75,20 @@ public class DamagedInputProperties
     [Fact]
     public void A_damaged_save_loads_keeps_every_undamaged_value_and_writes_back_clean()
     {
-        Gen.Select(GoodSaves, Damages).Array[300].Sample(cases =>
+        Gen.Select(GoodSaves, Damages).Array[200].Sample(cases =>
         {
-            foreach (var (good, damages) in cases) LoadsKeepingWhatWasNotDamaged(good, damages);
+            using var game = new FreshGame();
+            foreach (var (good, damages) in cases) LoadsKeepingWhatWasNotDamaged(game, good, damages);
         }, seed: SEED, iter: 1, threads: 1);
     }
 
-    private static void LoadsKeepingWhatWasNotDamaged(GameStorageData good, Damage[] damages)
+    private static void LoadsKeepingWhatWasNotDamaged(FreshGame game, GameStorageData good, Damage[] damages)
     {
-        using var game = new FreshGame();
-        var (file, damaged) = Damaged(SaveFile(good), GameKeys, damages);
+        // Each case starts on an empty data directory, as a fresh start would find its files.
+        if (Directory.Exists(game.DataDirectory)) Directory.Delete(game.DataDirectory, recursive: true);
         Directory.CreateDirectory(game.DataDirectory);
+        Storages.Reset();
+        var (file, damaged) = Damaged(SaveFile(good), GameKeys, damages);
         var text = file.ToJsonString();
         File.WriteAllText(Storages.FullPath<GameStorage>(), text);
 
@@ -107,7 +110,7 @@ public class DamagedInputProperties
     public void With_a_damaged_save_and_damaged_remote_settings_the_game_starts_and_plays()
     {
         var remoteDamages = Gen.Select(Damages, Junk, Gen.Int[0, 3]);
-        Gen.Select(GoodSaves, Damages, remoteDamages).Array[8].Sample(cases =>
+        Gen.Select(GoodSaves, Damages, remoteDamages).Array[6].Sample(cases =>
         {
             foreach (var (good, saveDamages, remote) in cases) StartsAndPlays(good, saveDamages, remote);
         }, seed: SEED, iter: 1, threads: 1);

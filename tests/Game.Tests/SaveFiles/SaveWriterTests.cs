@@ -42,27 +42,6 @@ public class SaveWriterTests
         Assert.Equal(9, CoinsOnDisk(Storages.FullPath<GameStorage>()));
     }
 
-    [Fact]
-    public void A_write_failing_off_the_frame_is_logged_once_and_quits()
-    {
-        var root = Path.Combine(Path.GetTempPath(), "fruitfall-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        var notADirectory = Path.Combine(root, "data-is-a-file");
-        File.WriteAllText(notADirectory, "");
-        using var game = new FreshGame(dataDirectory: notADirectory);
-
-        Storages.Save<GameStorage>();
-        Storages.Save<MetaStorage>();
-        Storages.UpdateSaveQueue();
-        Storages.WaitForWrites();
-        Storages.UpdateSaveQueue();
-        Storages.WaitForWrites();
-
-        Assert.True(game.Engine.App.QuitRequested);
-        Assert.Contains("GameStorage could not be written", Assert.Single(game.Log.Errors));
-        Directory.Delete(root, recursive: true);
-    }
-
     private static void Frames(FreshGame game, int count)
     {
         for (var i = 0; i < count; i++)

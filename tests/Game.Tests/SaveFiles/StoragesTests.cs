@@ -172,8 +172,10 @@ public class StoragesTests
         Assert.Contains("\"Level\":1", File.ReadAllText(path));
     }
 
-    [Fact]
-    public void A_failed_write_is_logged_and_quits_and_drops_the_rest_of_the_queue()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failed_write_is_logged_and_quits_and_drops_the_rest_of_the_queue(bool forced)
     {
         var root = Path.Combine(Path.GetTempPath(), "fruitfall-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -183,10 +185,19 @@ public class StoragesTests
 
         Storages.Save<GameStorage>();
         Storages.Save<MetaStorage>();
-        Storages.ForceSave();
+        if (forced) Storages.ForceSave();
+        else
+        {
+            // Drained frame by frame, the write fails on the worker and is reported at the next drain.
+            for (var frame = 0; frame < 2; frame++)
+            {
+                Storages.UpdateSaveQueue();
+                Storages.WaitForWrites();
+            }
+        }
 
         Assert.True(game.Engine.App.QuitRequested);
-        Assert.Single(game.Log.Errors);
+        Assert.Contains("GameStorage could not be written", Assert.Single(game.Log.Errors));
         Assert.Equal("", File.ReadAllText(notADirectory));
         Directory.Delete(root, recursive: true);
     }
