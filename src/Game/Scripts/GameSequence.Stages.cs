@@ -17,13 +17,12 @@ public sealed partial class GameSequence
     /// <summary>Every served fruit and every merge result: a level never reached before opens the next stage.</summary>
     public void UpdateUnlockedDroppables(int currentId, DroppableBase droppableBase)
     {
-        if (MetaManager.TryUnlockNewFruit(currentId))
+        // The unlocked fruits are the endless run's: a challenge neither unlocks one nor opens a stage.
+        if (!_isChallenge && MetaManager.TryUnlockNewFruit(currentId))
         {
-            if (NewStagesOn) StageHandler.Instance?.BeginNextStage(droppableBase);
+            if (StageHandler.OpensStages) StageHandler.Instance?.BeginNextStage(droppableBase);
             // Seam: otherwise the new-fruit popup for currentId (ExtraFruitPopupUI.CanShow) once the progression popups exist.
         }
         Services.UI.GetScreen<GameUI>().UnlockedFruits.UpdateVisual();
     }
-
-    private static bool NewStagesOn => Services.Remote.RemoteConfigData.EnableLevelStages;
 }

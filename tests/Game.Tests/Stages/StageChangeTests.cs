@@ -139,4 +139,22 @@ public class StageChangeTests
         Assert.False(StageHandler.Instance.IsChanging);
         Assert.True(level.Sequence.SequenceBeggined);
     }
+
+    [Fact]
+    public void A_challenge_plays_on_one_stage_and_leaves_the_endless_fruits_alone()
+    {
+        using var level = StageWorld.Open(stages: true, challenge: Fruitfall.Game.Tests.Challenges.ChallengeLevel.Challenge());
+        var handler = StageHandler.Instance!;
+        var unlockedBefore = Zolva.Managers.MetaManager.GetLastUnlockedFruitId();
+        var stayingPut = level.Place(1, new Vector2(2.2f, LevelLayout.FloorTop + 0.5f));
+
+        var merged = MergeIntoNewLevel(level);
+        level.StepSeconds(3f);
+
+        Assert.Equal(["FinalStageHoney"], handler.Levels.Select(stage => stage.Owner.Name));
+        Assert.False(handler.IsChanging);
+        Assert.Contains(stayingPut, level.Sequence.Droppables);
+        Assert.Contains(merged, level.Sequence.Droppables);
+        Assert.Equal(unlockedBefore, Zolva.Managers.MetaManager.GetLastUnlockedFruitId());
+    }
 }

@@ -8,12 +8,17 @@ internal static class StageWorld
 {
     public const int FruitLevels = 11;
 
-    public static LevelHarness Open(bool stages, int? newFruitPopUpShowAfterLevel = null, int? backId = null)
+    /// <param name="challenge">Plays the level as this challenge (the adventure mode) instead of the endless mode.</param>
+    public static LevelHarness Open(bool stages, int? newFruitPopUpShowAfterLevel = null, int? backId = null, ChallengeData? challenge = null)
     {
         var remote = new JsonObject { ["EnableLevelStages"] = stages };
         if (newFruitPopUpShowAfterLevel is { } after) remote["NewFruitPopUpShowAfterLevel"] = after;
         if (backId is { } back) remote["BackId"] = back;
-        return new LevelHarness(WithElevenLevels, remote.ToJsonString());
+        return new LevelHarness(WithElevenLevels, remote.ToJsonString(), beforeOpen: challenge is null ? null : engine =>
+        {
+            engine.Resources.Register(nameof(ChallengesConfig), new ChallengesConfig());
+            Zolva.Managers.ChallengeManager.Init(challenge);
+        });
     }
 
     private static void WithElevenLevels(JsonObject config)

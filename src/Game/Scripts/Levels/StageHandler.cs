@@ -59,12 +59,18 @@ public sealed partial class StageHandler : Component
         IsBuilt = true;
     }
 
+    /// <summary>
+    /// Whether new fruit levels open further stages: only in the endless mode. A challenge plays on one stage, since
+    /// clearing its board would take the obstacles its goals count on, and it leaves the endless run's fruits alone.
+    /// </summary>
+    public static bool OpensStages => Remote.EnableLevelStages && Services.Game.GameMode == GameModes.Endless;
+
     /// <summary>Stacks the stages from local y 0, each <see cref="StagesConfig.LevelsYOffset"/> from the previous.</summary>
     private void Generate()
     {
         var config = LoadConfig();
         var offset = 0f;
-        if (Remote.EnableLevelStages)
+        if (OpensStages)
         {
             var unlocked = MetaManager.GetLastUnlockedFruitId();
             var fruits = Configs.Get<GameConfig>()!.Droppables.Length;
