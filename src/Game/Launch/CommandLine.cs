@@ -27,7 +27,8 @@ internal static class CommandLine
           --showcase          open the visual test scene
           --stats             print frame times when quitting
           --dev               turn on the developer tools (D key or five quick taps open them)
-          --autoplay          let a scripted player play (with --seed for a repeatable game)
+          --autoplay [MODE]   let a scripted player play (with --seed for a repeatable game);
+                              MODE endless (default) or adventure (the challenges)
           --audio-out FILE    also write everything the game plays to a WAV file (window or headless)
 
         Controls:
@@ -53,7 +54,15 @@ internal static class CommandLine
                 case "--headless": options = options with { Headless = true }; break;
                 case "--stats": options = options with { Stats = true }; break;
                 case "--showcase": options = options with { Showcase = true }; break;
-                case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        var mode = args[++i];
+                        if (mode is not ("endless" or "adventure")) return Fail(options, $"--autoplay plays endless or adventure, not '{mode}'.");
+                        options = options with { AutoplayAdventure = mode == "adventure" };
+                    }
+                    break;
                 case "--dev": options = options with { Dev = true }; break;
                 case "--data-dir":
                     if (!TryValue(args, ref i, out _)) return Fail(options, "--data-dir needs a folder.");

@@ -36,7 +36,7 @@ internal static class GameStartup
         var index = options.Scene is not { } scene ? EngineConstants.BOOTSTRAP_LEVEL_INDEX
             : int.TryParse(scene, out var number) ? number : engine.Scenes.IndexOf(scene);
         if (!Open(engine, index)) return false;
-        if (options.Autoplay) AutoplaySetup.Attach(engine, engine.Settings.Seed);
+        if (options.Autoplay) AutoplaySetup.Attach(engine, engine.Settings.Seed, options.AutoplayAdventure);
         return true;
     }
 

@@ -13,6 +13,8 @@ internal sealed record LaunchOptions
     public bool Showcase { get; init; }
     /// <summary>A scripted player plays through the pointer, from the menu on, instead of the person at the mouse.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>The scripted player picks the challenges in the menu instead of endless play.</summary>
+    public bool AutoplayAdventure { get; init; }
     public int? Seed { get; init; }
 
     /// <summary>The developer tools in a release build, as a development build has them.</summary>

@@ -116,7 +116,8 @@ public sealed partial class GameSequence : Component, IDragReset
         GameEvents.OnBoosterUsed.Subscribe(OnBoosterPopupClose);
         GameEvents.OnOutOfMoves.Subscribe(OnOutOfMoves);
         yield return null;
-        SetScore(stored.Score);
+        // The saved score belongs to the interrupted endless board; a challenge always starts from nothing.
+        SetScore(_isChallenge ? 0 : stored.Score);
     }
 
     protected override void OnDestroyed()

@@ -71,8 +71,14 @@ public sealed class ChallengeLevel : IDisposable
         return Assert.Single(created);
     }
 
-    /// <summary>A counter of moves on the game screen's place, reading the challenge in play when it is enabled.</summary>
-    public MovesCounter AddMovesCounter() => new SceneObject("Moves").AddComponent<MovesCounter>();
+    /// <summary>The level scene's counter of moves, enabled again so it reads the challenge in play as it is now.</summary>
+    public MovesCounter AddMovesCounter()
+    {
+        var counter = Level.Engine.Scenes.FindComponent<MovesCounter>() ?? throw new InvalidOperationException("The level scene has no moves counter.");
+        counter.Owner.SetActive(false);
+        counter.Owner.SetActive(true);
+        return counter;
+    }
 
     public void Dispose()
     {

@@ -14,7 +14,9 @@ namespace Fruitfall.Launch.Autoplay;
 /// <summary>
 /// A scripted player that plays like a person, only through the pointer: it presses Play in the menu, aims each fruit
 /// with a drag and drops it after a short think, revives once per game through the rewarded ad, restarts after the
-/// next loss, and goes on. It reads the game to decide, and never calls into it to act.
+/// next loss, and goes on. In adventure it presses Challenge instead, goes on to the next challenge after a win
+/// (back through the menu after every third), and retries a lost one. It reads the game to decide, and never calls
+/// into it to act.
 /// </summary>
 internal sealed class Autoplayer : Component
 {
@@ -36,11 +38,15 @@ internal sealed class Autoplayer : Component
     private GameSequence? _revivedIn;
 
     public int Seed { get; set; }
+    /// <summary>Plays the challenges rather than the endless mode.</summary>
+    public bool Adventure { get; set; }
 
     public int Drops { get; private set; }
     public int AdsWatched { get; private set; }
     public int Revives { get; private set; }
     public int Restarts { get; private set; }
+    public int ChallengesWon { get; private set; }
+    public int Retries { get; private set; }
 
     protected override void OnWake()
     {
@@ -60,7 +66,9 @@ internal sealed class Autoplayer : Component
             if (Ad is { IsShowing: true } ad) yield return WatchAd(ad);
             else if (UIController.Instance is not { } ui) yield return null;
             else if (ui.IsScreen<DefeatUI>()) yield return LeaveDefeat(ui.GetScreen<DefeatUI>());
-            else if (ui.IsScreen<MenuUI>() && !ui.IsAnyPopupShowed()) yield return PressNamed(ui.GetScreen<MenuUI>(), "EndlessButton");
+            else if (ui.IsScreen<MenuUI>() && !ui.IsAnyPopupShowed()) yield return PressNamed(ui.GetScreen<MenuUI>(), Adventure ? "ChallengeButton" : "EndlessButton");
+            else if (ui.IsScreen<GameUI>() && ui.GetPart<ChallengeUI>() is { VictoryShown: true } won) yield return LeaveVictory(won);
+            else if (ui.IsScreen<GameUI>() && ui.GetPart<ChallengeUI>() is { GameOverShown: true } lost) yield return Retry(lost);
             else if (ui.IsScreen<GameUI>() && WaitingFruit(out var game, out var fruit)) yield return AimAndDrop(game, fruit);
             else yield return null;
         }
@@ -138,6 +146,26 @@ internal sealed class Autoplayer : Component
         if (restart is null) yield break;
         Restarts++;
         yield return Tap(restart);
+    }
+
+    /// <summary>On to the next challenge; every third win goes back to the menu and in again from there.</summary>
+    private IEnumerator LeaveVictory(ChallengeUI challenge)
+    {
+        yield return Frames(_random.Next(ThinkFramesMin, ThinkFramesMax));
+        if (!challenge.VictoryShown) yield break;
+        var next = (ChallengesWon + 1) % 3 != 0;
+        var button = FindButton(challenge.Transform, next ? "NextButton" : "MenuButton");
+        if (button is null) yield break;
+        ChallengesWon++;
+        yield return Tap(button);
+    }
+
+    private IEnumerator Retry(ChallengeUI challenge)
+    {
+        yield return Frames(_random.Next(ThinkFramesMin, ThinkFramesMax));
+        if (!challenge.GameOverShown || FindButton(challenge.Transform, "RetryButton") is not { } retry) yield break;
+        Retries++;
+        yield return Tap(retry);
     }
 
     /// <summary>Sits out the rewarded countdown, then closes the ad with its button, before it closes by itself.</summary>

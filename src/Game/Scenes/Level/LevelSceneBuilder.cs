@@ -10,7 +10,7 @@ namespace Fruitfall.Scenes.Level;
 
 /// <summary>
 /// A level scene: the cameras that frame the container, the sky, the game sequence with its aim line, anchor and
-/// limiters, the column of stages (each a container with its game zone) and the top border.
+/// limiters, the column of stages (each a container with its game zone), the top border and the moves counter.
 /// </summary>
 public sealed class LevelSceneBuilder : SceneBuilder
 {
@@ -47,6 +47,8 @@ public sealed class LevelSceneBuilder : SceneBuilder
         BuildStages(gameCamera);
         BuildSequence(greenScreen, screenshotCamera, gameCamera.GetComponent<CameraShake>()!);
         BuildTopBorder(art);
+        // The challenge's moves are counted in the scene they are played in; the game screen shows them.
+        new SceneObject("MovesCounter").AddComponent<MovesCounter>();
     }
 
     /// <summary>

@@ -30,6 +30,8 @@ public sealed class MovesCounter : Component
 
     protected override void OnWake()
     {
+        // A challenge set up again while the scene is already there (a restart, the next one) brings its own moves.
+        GameEvents.OnChallengeInit += ReadChallenge;
         GameEvents.OnDroppablesMerged += ResetDefeatTimer;
         GameEvents.OnChallengeVictory += StopWaiting;
         GameEvents.OnChallengeDefeat += StopWaiting;
@@ -37,14 +39,7 @@ public sealed class MovesCounter : Component
 
     protected override void OnEnabled()
     {
-        if (ChallengeManager.GetCurrentChallenge() is { } challenge)
-        {
-            _waitForDefeat = false;
-            _movesCount = challenge.MovesCount;
-            _endlessMoves = _movesCount == ChallengeProgress.UnlimitedMoves;
-            WarningShown = false;
-            Refresh();
-        }
+        ReadChallenge();
         GameEvents.OnDroppableDropped += CountMove;
     }
 
@@ -52,6 +47,7 @@ public sealed class MovesCounter : Component
 
     protected override void OnDestroyed()
     {
+        GameEvents.OnChallengeInit -= ReadChallenge;
         GameEvents.OnDroppablesMerged -= ResetDefeatTimer;
         GameEvents.OnChallengeVictory -= StopWaiting;
         GameEvents.OnChallengeDefeat -= StopWaiting;
@@ -67,6 +63,18 @@ public sealed class MovesCounter : Component
         }
         _waitForDefeat = false;
         ChallengeManager.Defeat();
+    }
+
+    private void ReadChallenge()
+    {
+        // Every level scene has a counter; outside a challenge it counts nothing.
+        _endlessMoves = true;
+        if (ChallengeManager.GetCurrentChallenge() is not { } challenge) return;
+        _waitForDefeat = false;
+        _movesCount = challenge.MovesCount;
+        _endlessMoves = _movesCount == ChallengeProgress.UnlimitedMoves;
+        WarningShown = false;
+        Refresh();
     }
 
     private void CountMove(DroppableBase dropped)

@@ -37,11 +37,7 @@ public static class ChallengeManager
         var remote = Services.Remote;
         var order = ChallengeOrder.OrderToPlay(remote.ChallengesOrderData, Config.OrderData, challenges.Length);
         var moves = ChallengeOrder.MovesToPlay(remote.MovesData, Config.MovesData, challenges.Length);
-        var challenge = new ChallengeProgress(challenges[ChallengeOrder.ChallengeAt(order, position, challenges.Length)])
-        {
-            MovesCount = ChallengeOrder.MovesAt(moves, position),
-        };
-        FinishInit(challenge);
+        FinishInit(challenges[ChallengeOrder.ChallengeAt(order, position, challenges.Length)], ChallengeOrder.MovesAt(moves, position));
     }
 
     /// <summary>Sets up <paramref name="data"/> with unlimited moves, leaving the saved level alone (development start).</summary>
@@ -49,7 +45,19 @@ public static class ChallengeManager
     {
         // Forgets a challenge already set up, so its event handlers are not subscribed twice; the saved level stays.
         DeInit();
-        FinishInit(new ChallengeProgress(data) { MovesCount = ChallengeProgress.UnlimitedMoves });
+        FinishInit(data, ChallengeProgress.UnlimitedMoves);
+    }
+
+    /// <summary>
+    /// Sets the challenge in play up again as it first was: the same definition, moves and level, every goal counted
+    /// from nothing and undecided, with a victory still pending called off. Nothing when no challenge is set up.
+    /// </summary>
+    public static void Restart()
+    {
+        if (Current.CurrentData is not { } data) return;
+        var moves = Current.CurrentMoves;
+        DeInit();
+        FinishInit(data, moves);
     }
 
     public static void DeInit()
@@ -57,6 +65,7 @@ public static class ChallengeManager
         Current.VictoryCall?.Stop();
         Current.VictoryCall = null;
         Current.CurrentChallenge = null;
+        Current.CurrentData = null;
         Current.Completed = false;
         Current.IsInited = false;
         GameEvents.OnDroppableCreated -= UpdateDroppableGoals;
@@ -76,9 +85,11 @@ public static class ChallengeManager
         GameEvents.OnChallengeDefeat.Invoke();
     }
 
-    private static void FinishInit(ChallengeProgress challenge)
+    private static void FinishInit(ChallengeData data, int moves)
     {
-        Current.CurrentChallenge = challenge;
+        Current.CurrentData = data;
+        Current.CurrentMoves = moves;
+        Current.CurrentChallenge = new ChallengeProgress(data) { MovesCount = moves };
         Current.IsInited = true;
         Current.Completed = false;
         GameEvents.OnChallengeInit.Invoke();
@@ -136,6 +147,9 @@ public static class ChallengeManager
     private sealed class State
     {
         public ChallengeProgress? CurrentChallenge;
+        // What the challenge in play was set up from, so a restart can set it up again from nothing counted.
+        public ChallengeData? CurrentData;
+        public int CurrentMoves;
         public int CurrentLevel;
         public bool Completed;
         public bool IsInited;

@@ -16,6 +16,9 @@ public sealed partial class GameService : Component, IGameService
     private bool _gameOver;
     // The board was saved on the way out: a pause before the menu is up must not take it for a lost one.
     private bool _leavingForMenu;
+    // The challenge of the coming game, set up only once its scene has replaced the old board: fruits still
+    // merging there behind the fade must not count towards it.
+    private Action? _challengeSetUp;
 
     /// <summary>Raised by the next-button sequence.</summary>
     public static event Action? OnNextButtonClick
@@ -77,6 +80,8 @@ public sealed partial class GameService : Component, IGameService
 
     public void Init()
     {
+        _challengeSetUp?.Invoke();
+        _challengeSetUp = null;
         ServicesEvents.Init();
         Services.UI.ChangeScreen<GameUI>(true);
         Services.Input.Enabled = true;
@@ -167,6 +172,8 @@ public sealed partial class GameService : Component, IGameService
     {
         _gameOver = true;
         ResetSaves();
+        // A challenge played again starts from nothing counted, and can be decided again.
+        if (GameMode == GameModes.Adventure) _challengeSetUp = ChallengeManager.Restart;
         Services.Scene.LoadScene(Services.Scene.CurrentBuildIndex, true);
     }
 
@@ -178,6 +185,7 @@ public sealed partial class GameService : Component, IGameService
         SaveFruits();
         GameOver();
         Services.UI.HideAll();
+        _challengeSetUp = null;
         ChallengeManager.DeInit();
         _leavingForMenu = true;
         StartRoutine(LoadMenuRoutine());
@@ -196,6 +204,8 @@ public sealed partial class GameService : Component, IGameService
     private IEnumerator NextButtonRoutine()
     {
         Services.UI.GetScreen<VictoryUI>().Hide(false);
+        // A won challenge goes on with the next one: the level saved at the victory.
+        if (GameMode == GameModes.Adventure) _challengeSetUp = ChallengeManager.Init;
         GameContext.For(Engine).State<NextButtonSubscribers>().Callbacks?.Invoke();
         yield return null;
         LoadNextLevel();

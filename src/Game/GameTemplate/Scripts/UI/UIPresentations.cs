@@ -13,6 +13,7 @@ public static class UIPresentations
         UITemplates.Register<DefeatUI>(resources, DefeatUI.Build);
         UITemplates.Register<WalletUI>(resources, WalletUI.Build);
         UITemplates.Register<ComboUI>(resources, ComboUI.Build);
+        UITemplates.Register<ChallengeUI>(resources, ChallengeUI.Build);
         UITemplates.Register<SettingsUI>(resources, SettingsUI.Build);
         UITemplates.Register<DebugUI>(resources, DebugUI.Build);
     }

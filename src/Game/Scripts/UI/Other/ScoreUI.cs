@@ -73,6 +73,12 @@ public sealed class ScoreUI : Entity
     public void UpdateHighscore()
     {
         var stored = Stored;
+        // The best is the endless mode's: a challenge's score never raises it.
+        if (Services.Game is { GameMode: GameModes.Adventure })
+        {
+            _currentBestScore = stored.BestScore;
+            return;
+        }
         _currentBestScore = Math.Max(stored.BestScore, _currentScore);
         if (_currentScore <= stored.BestScore) return;
         stored.BestScore = _currentBestScore;

@@ -47,7 +47,8 @@ public sealed partial class SettingsUI : PopupUI
         _restartButton.OnClick.AddListener(() => Services.Game.Restart());
         _menuButton.OnClick.AddListener(() =>
         {
-            ServicesEvents.Defeat("exit");
+            // Leaving a game that has already ended (a won challenge, a lost board) is no new failure.
+            if (!Services.Game.IsGameOver) ServicesEvents.Defeat("exit");
             Services.Game.LoadMenu();
         });
         _soundButton.OnOn.AddListener(SoundOn);

@@ -28,7 +28,7 @@ public sealed partial class GameUI
         var glow = BuildDangerGlow(t);
         var topPanelOld = UIKit.Image(t, "TopPanelOld", UIKit.Sprite(UIArt.PANEL), UIKit.Top, new Vector2(480f, 220f), new Vector2(0f, -232f), sliced: true).Owner;
         var (topPanel, fill, levelText) = BuildLevelBar(t);
-        BuildScore(t);
+        var score = BuildScore(t);
         BuildNextItem(t);
         var settings = UIKit.PictureButton<KButton>(t, "SettingsButton", UIArt.BUTTON_ORANGE, UIIcons.GEAR, UIKit.TopRight, 120f, new Vector2(-95f, -95f));
         var unlocked = BuildUnlockedFruits(t);
@@ -46,6 +46,7 @@ public sealed partial class GameUI
             ui._topPanel = topPanel;
             ui._topPanelOld = topPanelOld;
             ui._lineAnimator = glow;
+            ui._score = score.GetComponent<UIRect>()!;
         });
     }
 
@@ -66,9 +67,9 @@ public sealed partial class GameUI
     }
 
     /// <summary>The score and the best under it; the score bounces on every change.</summary>
-    private static void BuildScore(Transform parent)
+    private static SceneObject BuildScore(Transform parent)
     {
-        var block = UIKit.Rect(parent, "Score", UIKit.Top, new Vector2(480f, 200f), new Vector2(0f, -232f));
+        var block = UIKit.Rect(parent, "Score", UIKit.Top, new Vector2(480f, 200f), new Vector2(0f, SCORE_Y));
         var b = block.Transform;
         var value = UIKit.Label(b, "Value", "0", 128f, UIKit.Center, new Vector2(480f, 140f), new Vector2(0f, 26f), UIPalette.Frame, shadow: true, bold: true,
             rim: true);
@@ -87,6 +88,7 @@ public sealed partial class GameUI
         controller.AddTransition(ScoreUI._BOUNCE_ANIMATION, "Idle").AfterExitTime(1f);
         var animator = block.AddComponent<Animator>(a => a.Controller = controller);
         block.AddComponent<ScoreUI>(s => s.Setup(animator, value, best));
+        return block;
     }
 
     private static void BuildNextItem(Transform parent)

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.UI;
 using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Engine.UI.Text;
 using Zolva.UI.Layout;
@@ -15,6 +17,8 @@ public sealed partial class GameUI : ScreenUI
     private const string SCREEN_APPEAR = "ScreenAppear";
     private const string SCREEN_DISAPPEAR = "ScreenDisappear";
     private const string LINE_ENABLED = "Enabled";
+    private const float SCORE_Y = -232f;
+    private const float CHALLENGE_SCORE_Y = -262f;
 
     public UnlockedFruitsUI UnlockedFruits = null!;
     private AnimationPlayer _animation = null!;
@@ -24,6 +28,7 @@ public sealed partial class GameUI : ScreenUI
     private SceneObject _topPanel = null!;
     private SceneObject _topPanelOld = null!;
     private Animator _lineAnimator = null!;
+    private UIRect _score = null!;
 
     public override void OnInit()
     {
@@ -44,6 +49,10 @@ public sealed partial class GameUI : ScreenUI
         var inChallenge = Services.Game.GameMode == GameModes.Adventure;
         _topPanel.SetActive(!inChallenge && remote.EnableNewLevelPopup);
         _topPanelOld.SetActive(!inChallenge && !remote.EnableNewLevelPopup);
+        // A challenge's moves and goals take the top row; its score sits a little lower, without the endless best.
+        _score.AnchoredPosition = new Vector2(0f, inChallenge ? CHALLENGE_SCORE_Y : SCORE_Y);
+        _score.Transform.Find("Crown")!.Owner.SetActive(!inChallenge);
+        _score.Transform.Find("Best")!.Owner.SetActive(!inChallenge);
     }
 
     /// <summary>The meta level and how full its bar is.</summary>

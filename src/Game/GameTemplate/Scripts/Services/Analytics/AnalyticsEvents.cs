@@ -1,5 +1,6 @@
 using Fruitfall.Engine.Loop;
 using Fruitfall.Platform;
+using Zolva.Managers;
 using Zolva.Storages;
 using static Zolva.Managers.BoostersManager;
 
@@ -91,20 +92,21 @@ public sealed class AnalyticsEvents : GameEventsListener
         _usedBoosters[name] = _usedBoosters.GetValueOrDefault(name) + 1;
     }
 
-    // The level scene's sequence knows the score and the highest fruit. The mode, moves made and move limit will
-    // come from the game service and the challenge manager; until they exist every game reports as endless.
+    // The level scene's sequence knows the score and the highest fruit, the game service the mode and the moves
+    // made, the challenge in play its move limit.
     private AttemptSnapshot CaptureAttempt()
     {
         var game = Storages.Get<GameStorage>().Data;
         var sequence = Engine.Scenes.FindComponent<GameSequence>();
-        var isAdventure = false;
+        var service = Services.Game;
+        var isAdventure = service is { GameMode: GameModes.Adventure };
         return new AttemptSnapshot(
             IsAdventure: isAdventure,
             Attempts: game.Attempts,
             Level: isAdventure ? game.ChallengeLevel : Storages.Get<MetaStorage>().Data.Level,
             Score: sequence?.Score ?? 0,
-            MovesMade: 0,
-            LevelSteps: 0,
+            MovesMade: service?.MovesMade ?? 0,
+            LevelSteps: ChallengeManager.GetCurrentChallenge()?.MovesCount ?? 0,
             MaxFruitId: sequence?.GetMaxLevelFruitName() ?? "");
     }
 }
