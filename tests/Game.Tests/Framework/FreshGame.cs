@@ -1,6 +1,7 @@
 using Fruitfall.Engine.Diagnostics;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Platform;
+using Zolva.Storages;
 
 namespace Fruitfall.Game.Tests.Framework;
 
@@ -52,6 +53,8 @@ public sealed class FreshGame : IDisposable
 
     public void Dispose()
     {
+        // A save still on its way to the disk must not land in (or bring back) the folder being deleted.
+        Storages.Reset();
         try
         {
             Directory.Delete(Root, recursive: true);
