@@ -23,7 +23,7 @@ internal sealed class GameRun
             Version = "bench",
             Headless = true,
         });
-        if (!GameStartup.Start(Engine, options)) throw new InvalidOperationException("The game did not start.");
+        if (GameStartup.Start(Engine, options) is { } refusal) throw new InvalidOperationException($"The game did not start: {refusal}");
         Engine.Audio.ReportNoDevice();
     }
 

@@ -22,6 +22,7 @@ public static class WindowHost
         using var audio = new AudioOutput(engine.Audio, options.Audio);
         var input = new InputPump();
         engine.Render = renderer.Render;
+        options.Opened?.Invoke();
 
         var frames = 0;
         while (!window.CloseRequested && !engine.App.QuitRequested)

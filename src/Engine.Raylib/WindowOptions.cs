@@ -41,6 +41,9 @@ public sealed class WindowOptions
     /// </summary>
     public IReadOnlyDictionary<string, string> Shaders { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>Told once the window and the sound device are open, before the first frame.</summary>
+    public Action? Opened { get; init; }
+
     /// <summary>Told after every frame how long its update and its drawing took (for the frame-time summary).</summary>
     public Action<FrameTiming>? FrameTimed { get; init; }
 }

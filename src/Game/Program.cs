@@ -31,12 +31,19 @@ public static class Program
         }
 
         var options = parsed.Options;
+        var dataDirectory = DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments);
+        if ((StartChecks.DataDirectoryProblem(dataDirectory) ?? StartChecks.DisplayProblem(options, Environment.GetEnvironmentVariable)) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return UsageExitCode;
+        }
+
         var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
         var clock = Stopwatch.StartNew();
         var engine = new GameEngine(new EngineSettings
         {
             AssetsRoot = assetsRoot,
-            DataDirectory = DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments),
+            DataDirectory = dataDirectory,
             Version = Version,
             Language = SystemLanguage.Detect(),
             Headless = options.Headless,
@@ -46,12 +53,14 @@ public static class Program
             RealClock = options.Headless ? null : () => clock.Elapsed.TotalSeconds,
         });
 
+        engine.App.CanWriteData = StartChecks.CanWrite(dataDirectory);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => LogCrash(e.ExceptionObject);
         using var audioOut = OpenAudioOut(engine, options.AudioOutPath);
         if (options.AudioOutPath is not null && audioOut is null) return UsageExitCode;
 
-        if (!GameStartup.Start(engine, options))
+        if (GameStartup.Start(engine, options) is { } refusal)
         {
-            Console.Error.WriteLine($"Cannot open scene '{options.Scene}'.");
+            Console.Error.WriteLine(refusal);
             return UsageExitCode;
         }
 
@@ -76,11 +85,19 @@ public static class Program
                 ExtraGlyphs = GameStartup.ExtraGlyphs,
                 Shaders = GameShaders.Load(assetsRoot),
                 FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds),
+                Opened = () => RunReport.WriteSound(engine),
             });
         if (stats is not null) Console.WriteLine(stats.Summary());
         SendToBackground(engine);
         if (summary is not null) Console.WriteLine(summary.Line(engine));
-        return exitCode;
+        return exitCode != 0 ? exitCode : engine.App.ExitCode;
+    }
+
+    /// <summary>A crash still ends the process, but the player's log file says why first.</summary>
+    private static void LogCrash(object exception)
+    {
+        if (exception is Exception e) Debug.LogException(e);
+        else Debug.LogError($"Unhandled: {exception}");
     }
 
     /// <summary>Starts the WAV file of <c>--audio-out</c>; null (with the reason said) when it cannot be written.</summary>

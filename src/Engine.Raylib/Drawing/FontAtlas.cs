@@ -50,7 +50,11 @@ internal sealed class FontAtlas : IFontMetrics, IDisposable
             return new FontAtlas(RL.GetFontDefault(), ownsFont: false);
         }
 
+        // Raylib warns about every glyph that reaches past the nominal size (ģ's accent, for one), at each start,
+        // though it packs them whole all the same; what matters is checked below.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == RL.GetFontDefault().Texture.Id || font.GlyphCount <= 0)
         {
             EngineLog.Warning($"UI font: '{path}' could not be read, using the built-in font (ASCII only).");

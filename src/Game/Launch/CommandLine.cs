@@ -65,7 +65,7 @@ internal static class CommandLine
                     break;
                 case "--dev": options = options with { Dev = true }; break;
                 case "--data-dir":
-                    if (!TryValue(args, ref i, out _)) return Fail(options, "--data-dir needs a folder.");
+                    if (!TryValue(args, ref i, out var folder) || string.IsNullOrWhiteSpace(folder)) return Fail(options, "--data-dir needs a folder.");
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var path)) return Fail(options, "--screenshot needs a file path.");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Scenes;
 using Fruitfall.Launch.Autoplay;
@@ -25,19 +26,48 @@ internal static class GameStartup
     /// <summary>Characters of the game's texts beyond the Latin, Greek and Cyrillic sets the font atlas always holds.</summary>
     public static string ExtraGlyphs => "";
 
-    /// <summary>Opens the run's first scene; false when the scene asked for on the command line does not exist.</summary>
-    public static bool Start(GameEngine engine, LaunchOptions options)
+    /// <summary>Opens the run's first scene; null when it opened, else why the scene asked for cannot be opened.</summary>
+    public static string? Start(GameEngine engine, LaunchOptions options)
     {
         engine.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.SceneName, () => new ShowcaseScene(options.Seed ?? ShowcaseScene.DefaultSeed));
-        if (options.Showcase) return engine.Scenes.Load(ShowcaseScene.BuildIndex);
+        if (options.Showcase) return engine.Scenes.Load(ShowcaseScene.BuildIndex) ? null : "The showcase scene could not be opened.";
         Prepare(engine);
         // Read once per game and held for it, so switching it here makes this a development build throughout.
         if (options.Dev && Configs.Get<GameConfig>() is { } config) config.IsDebug = true;
-        var index = options.Scene is not { } scene ? EngineConstants.BOOTSTRAP_LEVEL_INDEX
-            : int.TryParse(scene, out var number) ? number : engine.Scenes.IndexOf(scene);
-        if (!Open(engine, index)) return false;
+        RunReport.WriteStart(engine, options);
+        if (FirstScene(engine, options.Scene, out var index) is { } refusal) return refusal;
+        if (!Open(engine, index)) return $"Scene {index} could not be opened.";
         if (options.Autoplay) AutoplaySetup.Attach(engine, engine.Settings.Seed, options.AutoplayAdventure);
-        return true;
+        return null;
+    }
+
+    /// <summary>
+    /// The scene <c>--scene</c> names, by build index or name: the bootstrap (a normal start) or a level, which
+    /// starts its own game. The splash, services, interface and menu scenes only work on top of a normal start.
+    /// </summary>
+    private static string? FirstScene(GameEngine engine, string? asked, out int index)
+    {
+        index = EngineConstants.BOOTSTRAP_LEVEL_INDEX;
+        if (asked is null) return null;
+        if (int.TryParse(asked, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out index))
+        {
+            if (!engine.Scenes.IsRegistered(index)) return $"There is no scene with build index {index}. {Openable(engine)}";
+        }
+        else if ((index = engine.Scenes.IndexOf(asked)) < 0)
+            return $"There is no scene named '{asked}'. {Openable(engine)}";
+        if (IsOpenable(index)) return null;
+        return $"Scene '{engine.Scenes.NameOf(index)}' ({index}) cannot be opened on its own. {Openable(engine)}";
+    }
+
+    private static bool IsOpenable(int index) =>
+        index == EngineConstants.BOOTSTRAP_LEVEL_INDEX || index >= EngineConstants.START_LEVEL_INDEX && index != ShowcaseScene.BuildIndex;
+
+    private static string Openable(GameEngine engine)
+    {
+        var names = new List<string>();
+        for (var index = 0; index < ShowcaseScene.BuildIndex; index++)
+            if (IsOpenable(index) && engine.Scenes.NameOf(index) is { } name) names.Add($"{name} ({index})");
+        return $"--scene takes one of: {string.Join(", ", names)}.";
     }
 
     /// <summary>Everything the scenes need before the first one loads, once per game.</summary>

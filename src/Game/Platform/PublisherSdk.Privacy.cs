@@ -42,7 +42,7 @@ public static partial class PublisherSdk
     /// </summary>
     public static SupportPageOutcome OpenSupportPage(string text)
     {
-        Debug.Log("Plover: support page requested" + (text.Length > 0 ? ": " + text : ""));
+        Debug.Log($"Plover: support page requested{(text.Length > 0 ? ": " + text : "")}");
         return SupportPage.Open(SupportPageAddress, GameEngine.Current.App.IsHeadless);
     }
 

@@ -211,7 +211,7 @@ public partial class DroppableBase : Component
             if (_outOfZoneTimer >= Config.OutOfZoneTime)
             {
                 GameSequence.Instance.Defeat();
-                Debug.Log("Defeated by " + Owner.Name);
+                Debug.Log($"Defeated by {Owner.Name}");
                 yield break;
             }
             do yield return null;

@@ -50,9 +50,12 @@ public static class Storages
         storage.SaveDueAt ??= GameEngine.Current.Time.UnscaledNow + SAVE_SOON_SECONDS;
     }
 
+    /// <summary>Exit code of a run that quit because a save could not be written.</summary>
+    public const int WRITE_FAILED_EXIT_CODE = 1;
+
     /// <summary>
     /// Hands the oldest queued storage to the writer, if any, after queueing the "save soon" requests that are due.
-    /// A failed write is logged and quits the application.
+    /// A failed write is logged and quits the application with <see cref="WRITE_FAILED_EXIT_CODE"/>.
     /// </summary>
     public static void UpdateSaveQueue()
     {
@@ -112,6 +115,8 @@ public static class Storages
     /// <summary>The text is made here, on the frame, so the worker only ever sees a finished string.</summary>
     private static void HandToWriter(Storage storage)
     {
+        // A data directory found read-only at start: the game plays on without saving, and the player has been told.
+        if (!GameEngine.Current.App.CanWriteData) return;
         var path = FullPath(storage.Name);
         try
         {
@@ -134,7 +139,7 @@ public static class Storages
     {
         Debug.LogError($"Storages: {name} could not be written to '{path}', quitting: {e.Message}");
         SaveQueue.Clear();
-        GameEngine.Current.App.Quit();
+        GameEngine.Current.App.Quit(WRITE_FAILED_EXIT_CODE);
     }
 
     private static T Load<T>() where T : Storage, new()

@@ -73,7 +73,7 @@ public class DevOptionTests
         using var game = new Fruitfall.Game.Tests.Framework.FreshGame(isDebug: false);
         game.UseShippedAssets("UIConfig", "DataUI");
 
-        Assert.True(GameStartup.Start(game.Engine, new LaunchOptions { Dev = dev }));
+        Assert.Null(GameStartup.Start(game.Engine, new LaunchOptions { Dev = dev }));
         game.Step(3);
         game.Engine.Input.SetKey(Fruitfall.Engine.Input.Key.D, true);
         game.Step(3);

@@ -62,6 +62,26 @@ public class DebugTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Interpolated_lines_and_warnings_are_not_even_formatted_where_they_are_not_written(bool isDebug)
+    {
+        using var game = new FreshGame(isDebug);
+        var evaluations = 0;
+        string Costly()
+        {
+            evaluations++;
+            return "board";
+        }
+
+        Debug.Log($"saved {Costly()}");
+        Debug.LogWarning($"late {Costly()}");
+
+        Assert.Equal(isDebug ? 2 : 0, evaluations);
+        Assert.Equal(isDebug ? [(LogLevel.Info, "Log: saved board"), (LogLevel.Warning, "Warning: late board")] : [], game.Log.Lines);
+    }
+
     [Fact]
     public void An_exception_is_reported_in_release_builds_too_wrapping_the_original()
     {

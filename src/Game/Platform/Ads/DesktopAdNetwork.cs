@@ -48,17 +48,17 @@ public sealed class DesktopAdNetwork
         if (!IsRewardedReady)
         {
             // The caller is still owed its close, as after any ad; without an ad there is no reward.
-            Debug.Log(LOG_PREFIX + "no rewarded ad ready for " + placement);
+            Debug.Log($"{LOG_PREFIX}no rewarded ad ready for {placement}");
             onClosed(false);
             return;
         }
         // Used up: the next one starts loading when this one closes.
         _rewardedReadyAt = double.PositiveInfinity;
-        Debug.Log(LOG_PREFIX + "rewarded " + placement);
+        Debug.Log($"{LOG_PREFIX}rewarded {placement}");
         Stage.Overlay.Show(AdFormat.Rewarded, REWARDED_SECONDS, rewarded =>
         {
             _rewardedReadyAt = Now + LOAD_SECONDS;
-            Debug.Log(LOG_PREFIX + "rewarded " + placement + " closed, rewarded " + rewarded);
+            Debug.Log($"{LOG_PREFIX}rewarded {placement} closed, rewarded {rewarded}");
             onClosed(rewarded);
         });
     }
@@ -67,12 +67,12 @@ public sealed class DesktopAdNetwork
     {
         if (!IsInterstitialReady)
         {
-            Debug.Log(LOG_PREFIX + "interstitial " + placement + " skipped, none ready");
+            Debug.Log($"{LOG_PREFIX}interstitial {placement} skipped, none ready");
             onClosed?.Invoke();
             return;
         }
         _interstitialReadyAt = double.PositiveInfinity;
-        Debug.Log(LOG_PREFIX + "interstitial " + placement);
+        Debug.Log($"{LOG_PREFIX}interstitial {placement}");
         var seconds = countdownSeconds > 0f ? countdownSeconds : INTERSTITIAL_SECONDS;
         Stage.Overlay.Show(AdFormat.Interstitial, seconds, _ =>
         {

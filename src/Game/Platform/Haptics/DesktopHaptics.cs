@@ -35,6 +35,6 @@ public sealed class DesktopHaptics
     {
         if (_played.Count == MAX_RECORDED) _played.RemoveAt(0);
         _played.Add(playback);
-        Debug.Log("Haptics: " + playback);
+        Debug.Log($"Haptics: {playback}");
     }
 }

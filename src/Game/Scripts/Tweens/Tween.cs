@@ -57,7 +57,7 @@ public sealed class Tween
     {
         if (_host is not null && !_host.Owner.ActiveInHierarchy)
         {
-            Debug.LogWarning("Trying to play tween on disabled object " + _host.Name);
+            Debug.LogWarning($"Trying to play tween on disabled object {_host.Name}");
             return;
         }
         StartTween();

@@ -76,6 +76,12 @@ public sealed class AdsService : Component, IAdsService
     /// <summary>Writes "Ads:" in bold light green before the message, through the development-build log.</summary>
     public static void AdsLog(string message) => Debug.Log(LOG_PREFIX + message);
 
+    /// <summary>A <c>$"..."</c> ads line, formatted only in a build that logs it.</summary>
+    public static void AdsLog(ref Debug.DebugText message)
+    {
+        if (message.Enabled) Debug.Log(LOG_PREFIX + message.ToStringAndClear());
+    }
+
     public bool SubscribeOnAdsUpdateStatus(AdsPlace place, Action<bool> callback)
     {
         // A callback that subscribes while the watch walks the places must not restart it: the fresh walk would
@@ -128,12 +134,12 @@ public sealed class AdsService : Component, IAdsService
         var config = Config;
         if (!config.IsDebug && !IsAvailable(place))
         {
-            AdsLog(string.Format("Rewarded not available {0}", place));
+            AdsLog($"Rewarded not available {place}");
             return false;
         }
 
         var placement = GetAdsPlaceId(place);
-        AdsLog("Show rewarded " + placement);
+        AdsLog($"Show rewarded {placement}");
         if (config.IsDebug || config.DisableAdsRequest)
         {
             StartRoutine(MockRewarded(OnClosed));
@@ -141,7 +147,7 @@ public sealed class AdsService : Component, IAdsService
         else
         {
             PublisherSdk.ShowRewarded(placement, OnClosed);
-            AdsLog("Show rv " + placement);
+            AdsLog($"Show rv {placement}");
         }
         return true;
     }
@@ -151,7 +157,7 @@ public sealed class AdsService : Component, IAdsService
 
     private static void ShowInterstitial(string placement)
     {
-        AdsLog("Show interstitial " + placement);
+        AdsLog($"Show interstitial {placement}");
         PublisherSdk.ShowInterstitial(placement, null, 0);
     }
 
@@ -197,7 +203,7 @@ public sealed class AdsService : Component, IAdsService
     private static IEnumerator MockRewarded(Action<bool> onClosed)
     {
         yield return new WaitForUpdates(2);
-        AdsLog(string.Format("Rewarded Closed {0}", true));
+        AdsLog($"Rewarded Closed {true}");
         onClosed(true);
     }
 

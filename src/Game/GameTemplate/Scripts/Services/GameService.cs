@@ -122,7 +122,7 @@ public sealed partial class GameService : Component, IGameService
     {
         Stored.Attempts++;
         Storages.Save<GameStorage>();
-        Debug.Log("add attempt" + Stored.Attempts);
+        Debug.Log($"add attempt{Stored.Attempts}");
     }
 
     public void ResetGameOver()

@@ -16,7 +16,7 @@ public sealed class VersionService : Component, IVersionService
     {
         var version = Engine.App.Version;
         var storage = Storages.Get<GameStorage>();
-        Debug.Log("Current Version: " + version + " / Stored Version: " + storage.Data.CurrentVersion);
+        Debug.Log($"Current Version: {version} / Stored Version: {storage.Data.CurrentVersion}");
         if (storage.Data.CurrentVersion != version)
         {
             storage.Data.CurrentVersion = version;

@@ -72,7 +72,7 @@ public sealed partial class WalletService : Component, IWalletService
         if (!CanBuy(price)) return false;
         Saved.Coins -= price;
         Storages.Save<GameStorage>();
-        Debug.Log(string.Format("Something buyed by {0} coins", price));
+        Debug.Log($"Something buyed by {price} coins");
         UpdateCounter();
         return true;
     }

@@ -40,7 +40,7 @@ public sealed class AnalyticsEvents : GameEventsListener
     public static void TrackRewardedOffer(string place)
     {
         PublisherSdk.RewardedOffer(place, "");
-        Debug.Log("Analytics: " + place + " rewarded offer");
+        Debug.Log($"Analytics: {place} rewarded offer");
     }
 
     protected override void OnWake()

@@ -2,21 +2,10 @@ using System.Runtime.CompilerServices;
 
 public static partial class Debug
 {
-    /// <summary>Plain line from an interpolated text, which a release build never formats.</summary>
-    public static void Log(ref DebugText message)
-    {
-        if (IsDebug) Log((object)message.ToStringAndClear());
-    }
-
-    /// <summary>Warning from an interpolated text, which a release build never formats.</summary>
-    public static void LogWarning(ref DebugText message)
-    {
-        if (IsDebug) LogWarning((object)message.ToStringAndClear());
-    }
-
     /// <summary>
-    /// An interpolated text for <see cref="Log(ref DebugText)"/> and <see cref="LogWarning(ref DebugText)"/>: the
-    /// compiler asks it first, and in a release build none of the holes is evaluated into text.
+    /// The text of a plain log line or warning written as <c>$"..."</c>: the compiler hands the parts to this
+    /// handler, which skips the formatting (and whatever the holes compute) unless the build logs such lines.
+    /// A release build therefore pays nothing for its development log lines.
     /// </summary>
     [InterpolatedStringHandler]
     public ref struct DebugText
@@ -25,16 +14,31 @@ public static partial class Debug
 
         public DebugText(int literalLength, int formattedCount, out bool isEnabled)
         {
-            isEnabled = IsDebug;
+            Enabled = isEnabled = IsDebug;
             _text = isEnabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
         }
 
+        internal bool Enabled { get; }
+
         public void AppendLiteral(string value) => _text.AppendLiteral(value);
-
         public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
-
         public void AppendFormatted<T>(T value, string? format) => _text.AppendFormatted(value, format);
+        public void AppendFormatted<T>(T value, int alignment) => _text.AppendFormatted(value, alignment);
+        public void AppendFormatted<T>(T value, int alignment, string? format) => _text.AppendFormatted(value, alignment, format);
+        public void AppendFormatted(string? value) => _text.AppendFormatted(value);
 
-        public string ToStringAndClear() => _text.ToStringAndClear();
+        internal string ToStringAndClear() => _text.ToStringAndClear();
+    }
+
+    /// <summary><see cref="Log(object?)"/> for <c>$"..."</c> texts, formatted only in a build that logs them.</summary>
+    public static void Log(ref DebugText message)
+    {
+        if (message.Enabled) Log(message.ToStringAndClear());
+    }
+
+    /// <summary><see cref="LogWarning(object?)"/> for <c>$"..."</c> texts, formatted only in a build that logs them.</summary>
+    public static void LogWarning(ref DebugText message)
+    {
+        if (message.Enabled) LogWarning(message.ToStringAndClear());
     }
 }

@@ -76,6 +76,12 @@ public static partial class Debug
         OnException?.Invoke(report.Message);
     }
 
+    /// <summary>
+    /// A fact about the run a bug report needs (version, data directory, window, sound), written in every build as
+    /// "Run: {0}". Only the start-up writes these, a handful per run.
+    /// </summary>
+    public static void LogRunInfo(string message) => Output.Write(LogLevel.Info, "Run: " + message);
+
     public static void LogFormat(string format, params object?[] args)
     {
         if (!IsDebug) return;

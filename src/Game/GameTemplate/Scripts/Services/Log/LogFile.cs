@@ -41,7 +41,7 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    public void Append(LogLevel level, string text)
+    public void Append(string text)
     {
         try
         {
@@ -50,7 +50,8 @@ public sealed class LogFile : IDisposable
                 _writer.Dispose();
                 _writer = Rotate();
             }
-            var line = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {level} {text}";
+            // The text carries its own "Error: " or "Warning: "; the level is not written a second time.
+            var line = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {text}";
             _writer.WriteLine(line);
             // Characters, not bytes: close enough for a bound, and free to count.
             _written += line.Length + 1;

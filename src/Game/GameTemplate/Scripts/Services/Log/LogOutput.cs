@@ -1,6 +1,9 @@
 using Fruitfall.Engine.Diagnostics;
 
-/// <summary>The default log output: standard output/error, and the log file once one is open.</summary>
+/// <summary>
+/// The default log output: standard error, and the log file once one is open. Standard output belongs to what the
+/// player asked for on the command line (help, version, a run's summary line), so log lines never go there.
+/// </summary>
 public sealed class LogOutput : ILogOutput
 {
     private LogFile? _file;
@@ -15,8 +18,8 @@ public sealed class LogOutput : ILogOutput
 
     public void Write(LogLevel level, string text)
     {
-        (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(text);
-        _file?.Append(level, text);
+        Console.Error.WriteLine(text);
+        _file?.Append(text);
     }
 
     public void WriteException(Exception exception) => Write(LogLevel.Error, exception.ToString());

@@ -45,7 +45,7 @@ public sealed class RemoteService : Component, IRemoteService
     {
         while (!PublisherSdk.IsInitialized) yield return null;
 
-        if (Debug.IsDebug) Debug.Log("Plover remote/" + ToJson(PublisherSdk.GetRemoteConfig()));
+        Debug.Log($"Plover remote/{ToJson(PublisherSdk.GetRemoteConfig())}");
         _sdkConfig = PublisherSdk.GetGameConfig();
 
         var challenges = Configs.Get<ChallengesConfig>();
@@ -57,14 +57,10 @@ public sealed class RemoteService : Component, IRemoteService
         var asset = Asset;
         asset.Data = TryLoad(_sdkConfig.RemoteConfigData, member: null, asset.Data);
 
-        // Turning records into debug text is skipped altogether in a release build.
-        if (Debug.IsDebug)
-        {
-            Debug.Log("Loaded remote data: " + ToJson(asset));
-            Debug.Log("Loaded moves data: " + ToJson(_remoteMovesData));
-            Debug.Log("Loaded levels data: " + ToJson(_remoteLevelsData));
-            Debug.Log("Loaded level events data: " + ToJson(_remoteEventsData));
-        }
+        Debug.Log($"Loaded remote data: {ToJson(asset)}");
+        Debug.Log($"Loaded moves data: {ToJson(_remoteMovesData)}");
+        Debug.Log($"Loaded levels data: {ToJson(_remoteLevelsData)}");
+        Debug.Log($"Loaded level events data: {ToJson(_remoteEventsData)}");
         Inited = true;
     }
 
