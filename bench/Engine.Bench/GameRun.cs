@@ -22,6 +22,7 @@ internal sealed class GameRun
             DataDirectory = data,
             Version = "bench",
             Headless = true,
+            Seed = 1,
         });
         if (GameStartup.Start(Engine, options) is { } refusal) throw new InvalidOperationException($"The game did not start: {refusal}");
         Engine.Audio.ReportNoDevice();
