@@ -78,7 +78,7 @@ public class PlantedFileTests
     private static void WriteLogLine(FreshGame game)
     {
         using var log = LogFile.TryOpen(game.DataDirectory)!;
-        log.Append(LogLevel.Info, "a line");
+        log.Append("a line");
     }
 
     private static void SaveGameNow()
