@@ -54,6 +54,13 @@ public static class Program
         });
 
         engine.App.CanWriteData = StartChecks.CanWrite(dataDirectory);
+        // Taken before anything is written there, the log included; a folder nothing can be written to needs none.
+        using var dataLock = engine.App.CanWriteData ? DataDirectoryLock.TryTake(dataDirectory) : null;
+        if (engine.App.CanWriteData && dataLock is null)
+        {
+            Console.Error.WriteLine(DataDirectoryLock.Refusal(dataDirectory));
+            return UsageExitCode;
+        }
         AppDomain.CurrentDomain.UnhandledException += (_, e) => LogCrash(e.ExceptionObject);
         using var audioOut = OpenAudioOut(engine, options.AudioOutPath);
         if (options.AudioOutPath is not null && audioOut is null) return UsageExitCode;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fruitfall.Engine.Input;
+using Gesture = Raylib_cs.Gesture;
+using KeyboardKey = Raylib_cs.KeyboardKey;
 using RL = Raylib_cs.Raylib;
 using RaylibMouse = Raylib_cs.MouseButton;
 
@@ -17,9 +19,12 @@ internal sealed class InputPump
     {
         var keys = KeyMap.ByKey;
         for (var k = 1; k < keys.Length; k++) input.SetKey((Key)k, RL.IsKeyDown(keys[k]));
+        LatchQuickKeys(input);
 
         input.SetPointer(layout.WindowToView(ToFramebuffer(RL.GetMousePosition())));
-        input.SetMouseButton(MouseButton.Left, RL.IsMouseButtonDown(RaylibMouse.Left));
+        var left = RL.IsMouseButtonDown(RaylibMouse.Left);
+        input.SetMouseButton(MouseButton.Left, left);
+        if (!left && QuickClick()) input.TapMouseButton(MouseButton.Left);
         input.SetMouseButton(MouseButton.Right, RL.IsMouseButtonDown(RaylibMouse.Right));
         input.SetMouseButton(MouseButton.Middle, RL.IsMouseButtonDown(RaylibMouse.Middle));
         var wheel = RL.GetMouseWheelMove();
@@ -27,6 +32,26 @@ internal sealed class InputPump
 
         PumpTouches(input, layout);
     }
+
+    /// <summary>
+    /// Raylib keeps every key pressed since the last frame in a queue, even one already let go; a key that is up
+    /// again is a press shorter than a frame, which the down state alone would lose.
+    /// </summary>
+    private static void LatchQuickKeys(InputState input)
+    {
+        for (var pressed = RL.GetKeyPressed(); pressed != 0; pressed = RL.GetKeyPressed())
+        {
+            var key = (KeyboardKey)pressed;
+            if (!RL.IsKeyDown(key) && KeyMap.ToKey(key) is { } engineKey) input.TapKey(engineKey);
+        }
+    }
+
+    /// <summary>
+    /// A click whose press and release both came in since the last frame leaves the button up, as if nothing
+    /// happened; but raylib's gesture reader saw the press as a tap and, with no release of a press it knew of,
+    /// still reports it. A click held into the next frame reads down instead, and a finished one reads no gesture.
+    /// </summary>
+    private bool QuickClick() => !_touchScreen && (RL.IsGestureDetected(Gesture.Tap) || RL.IsGestureDetected(Gesture.DoubleTap));
 
     private void PumpTouches(InputState input, in ViewLayout layout)
     {

@@ -8,6 +8,19 @@ internal static class KeyMap
 {
     public static readonly KeyboardKey[] ByKey = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylibKey = Reverse();
+
+    /// <summary>The engine key for a raylib key, or null for one the game does not read.</summary>
+    public static Key? ToKey(KeyboardKey key) => ByRaylibKey.TryGetValue(key, out var engineKey) ? engineKey : null;
+
+    private static Dictionary<KeyboardKey, Key> Reverse()
+    {
+        var reverse = new Dictionary<KeyboardKey, Key>();
+        for (var k = 1; k < ByKey.Length; k++)
+            if (ByKey[k] != KeyboardKey.Null) reverse[ByKey[k]] = (Key)k;
+        return reverse;
+    }
+
     private static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[(int)Key.Count];

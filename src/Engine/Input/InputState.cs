@@ -17,6 +17,8 @@ public sealed class InputState
     private readonly bool[] _mouseRaw = new bool[(int)MouseButton.Count];
     private readonly bool[] _mouse = new bool[(int)MouseButton.Count];
     private readonly bool[] _mousePrevious = new bool[(int)MouseButton.Count];
+    private readonly bool[] _keysTapped = new bool[(int)Key.Count];
+    private readonly bool[] _mouseTapped = new bool[(int)MouseButton.Count];
     private readonly RawTouch[] _rawTouches = new RawTouch[MaxTouches];
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private readonly Vector2[] _previousTouchPositions = new Vector2[MaxTouches];
@@ -44,6 +46,15 @@ public sealed class InputState
     public void SetMouseButton(MouseButton button, bool down) => _mouseRaw[(int)button] = down;
     public void SetKey(Key key, bool down) => _keysRaw[(int)key] = down;
     public void AddScroll(float amount) => _scrollRaw += amount;
+
+    /// <summary>
+    /// The key went down and up again since the last frame, too quickly for its raw state to show it: the next
+    /// frame sees it pressed and the one after released, so a quick press is never lost.
+    /// </summary>
+    public void TapKey(Key key) => _keysTapped[(int)key] = true;
+
+    /// <summary>The mouse button's <see cref="TapKey"/>: a click shorter than a frame; the left one also taps finger 0.</summary>
+    public void TapMouseButton(MouseButton button) => _mouseTapped[(int)button] = true;
 
     /// <summary>A real touch screen finger; once any is reported the mouse stops acting as a touch.</summary>
     public void SetTouch(int fingerId, Vector2 position, bool down)
@@ -81,6 +92,8 @@ public sealed class InputState
         Array.Copy(_keysRaw, _keys, _keys.Length);
         Array.Copy(_mouse, _mousePrevious, _mouse.Length);
         Array.Copy(_mouseRaw, _mouse, _mouse.Length);
+        Latch(_keysTapped, _keys);
+        Latch(_mouseTapped, _mouse);
 
         PointerDelta = _pointerRaw - _previousPointer;
         _previousPointer = _pointerRaw;
@@ -95,7 +108,18 @@ public sealed class InputState
         }
         else if (MouseActsAsTouch)
         {
-            AddTouch(0, _pointerRaw, _mouseRaw[(int)MouseButton.Left]);
+            AddTouch(0, _pointerRaw, _mouse[(int)MouseButton.Left]);
+        }
+    }
+
+    /// <summary>A tap holds its button down for this one frame; the raw state, already up, releases it at the next.</summary>
+    private static void Latch(bool[] tapped, bool[] down)
+    {
+        for (var i = 0; i < tapped.Length; i++)
+        {
+            if (!tapped[i]) continue;
+            down[i] = true;
+            tapped[i] = false;
         }
     }
 

@@ -16,7 +16,9 @@ internal sealed class NormalStart : IDisposable
     /// <param name="configure">Changes to the shipped game configuration.</param>
     /// <param name="withSounds">Ship the sound files too, for a test that listens.</param>
     /// <param name="dataFiles">Files already in the data directory when the game starts, by name.</param>
-    public NormalStart(Action<JsonObject>? configure = null, bool withSounds = false, IReadOnlyDictionary<string, string>? dataFiles = null)
+    /// <param name="beforeOpen">Runs on the prepared engine just before the bootstrap scene opens.</param>
+    public NormalStart(Action<JsonObject>? configure = null, bool withSounds = false, IReadOnlyDictionary<string, string>? dataFiles = null,
+        Action<GameEngine>? beforeOpen = null)
     {
         CopyShippedResources(Path.Combine(_game.AssetsRoot, "Resources"));
         if (withSounds) CopyShipped("Sounds", "*.wav");
@@ -34,6 +36,7 @@ internal sealed class NormalStart : IDisposable
         }
         GameSequence.Random = new Random(1234);
         GameStartup.Prepare(Engine);
+        beforeOpen?.Invoke(Engine);
         Assert.True(GameStartup.Open(Engine, EngineConstants.BOOTSTRAP_LEVEL_INDEX));
     }
 

@@ -81,7 +81,8 @@ public sealed class ComboTests : IDisposable
         Assert.Equal(0f, Shake);
         Merges(1, 0.1f);
         Assert.True(Shake > 0f);
-        Assert.Equal(3, NumbersShown);
+        // The run's latest number replaces the earlier ones instead of heaping up beside them.
+        Assert.Equal("x5", ShownNumbers.Single().TextLabel.Text);
     }
 
     [Theory]

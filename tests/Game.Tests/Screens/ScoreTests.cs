@@ -45,16 +45,20 @@ public sealed class ScoreTests : IDisposable
     }
 
     [Fact]
-    public void A_beaten_best_is_stored_at_once_and_shown_from_the_next_score_change()
+    public void A_beaten_best_is_stored_at_once_and_the_best_shown_never_falls_below_the_score_shown()
     {
         StartWithBest(2500);
         Assert.Equal(" 2500", BestText);
 
         _level.Sequence.SetScore(5000);
         Assert.Equal(5000, Stored.BestScore);
-        _level.StepSeconds(1f);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            _level.Step();
+            Assert.True(int.Parse(BestText) >= Shown, $"best '{BestText}' below the score {Shown}");
+        }
         Assert.Equal(5000, Shown);
-        Assert.Equal(" 2500", BestText);
+        Assert.Equal(" 5000", BestText);
 
         _level.Sequence.SetScore(5100);
         _level.StepSeconds(0.6f);

@@ -16,16 +16,22 @@ public sealed partial class GameService
         Storages.ForceSave();
     }
 
-    /// <summary>
-    /// Stores the running score and every fruit in play that can merge and is inside the game zone, in the
-    /// sequence's order. The waiting fruit, merging or frozen fruits and those outside the zone are left out.
-    /// </summary>
     private void SaveFruits()
     {
+        if (StoreBoard()) Storages.Save<GameStorage>();
+    }
+
+    /// <summary>
+    /// Stores the running score and every fruit in play that can merge and is inside the game zone, in the
+    /// sequence's order, into the game storage (not yet written). The waiting fruit, merging or frozen fruits and
+    /// those outside the zone are left out. False when there is no endless board to keep.
+    /// </summary>
+    private bool StoreBoard()
+    {
         var sequence = GameSequence.Instance;
-        if (sequence is null || !sequence.SequenceBeggined || GameMode != GameModes.Endless) return;
+        if (sequence is null || !sequence.SequenceBeggined || GameMode != GameModes.Endless) return false;
         // A lost board is never saved; one still being put back keeps what is stored until it has settled.
-        if (sequence.IsDefeated || !sequence.BoardRestored) return;
+        if (sequence.IsDefeated || !sequence.BoardRestored) return false;
 
         var droppables = sequence.Droppables;
         var fruits = new List<FruitSaveData>(droppables.Count);
@@ -40,7 +46,7 @@ public sealed partial class GameService
         var stored = Stored;
         stored.Score = sequence.Score;
         stored.FruitsSaveData = fruits;
-        Storages.Save<GameStorage>();
+        return true;
     }
 
     /// <summary>Clears the saved board and its score and writes both files at once.</summary>

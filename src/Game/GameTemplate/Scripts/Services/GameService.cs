@@ -46,12 +46,17 @@ public sealed partial class GameService : Component, IGameService
     protected override void OnDestroyed()
     {
         GameEvents.OnDroppableDropped -= CountMove;
+        GameEvents.OnDroppableDropped -= WatchDropSettle;
         GameEvents.OnChallengeVictory -= Victory;
         GameEvents.OnChallengeDefeat -= ChallengeDefeat;
         GameContext.For(Engine).Unregister<IGameService>(this);
     }
 
-    protected override void OnUpdate() => GameEvents.OnUpdateTick.Invoke();
+    protected override void OnUpdate()
+    {
+        GameEvents.OnUpdateTick.Invoke();
+        StoreBoardWhenSettled();
+    }
 
     protected override void OnLateUpdate()
     {
@@ -67,6 +72,7 @@ public sealed partial class GameService : Component, IGameService
         Services.Feedback.Enabled = stored.HapticEnabled;
         Services.Audio.Mute = !stored.SoundEnabled;
         GameEvents.OnDroppableDropped += CountMove;
+        GameEvents.OnDroppableDropped += WatchDropSettle;
         GameEvents.OnChallengeVictory += Victory;
         GameEvents.OnChallengeDefeat += ChallengeDefeat;
 

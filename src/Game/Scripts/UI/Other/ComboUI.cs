@@ -27,6 +27,8 @@ public sealed partial class ComboUI : ScreenPartUI
     private Color _color = Color.White;
     private Vector3 _positionInPixels;
     private Tween? _finishTextHide;
+    private ComboTextUI? _shownCombo;
+    private Tween? _comboHide;
 
     protected override void OnFirstFrame()
     {
@@ -48,6 +50,9 @@ public sealed partial class ComboUI : ScreenPartUI
     public void ShowCombo(int value)
     {
         if (!Owner.ActiveInHierarchy) return;
+        // One number at a time: a quick run replaces its number rather than heaping them up where the merges are.
+        _comboHide?.Stop();
+        _shownCombo?.Owner.SetActive(false);
         var combo = TakeFromPool();
         combo.RectTransform.ReferencePosition = ReferenceSpace.PixelToReference(new Vector2(_positionInPixels.X, _positionInPixels.Y), Engine.Screen);
         var scale = _minScale + (value / 10f).Clamp01() * (_maxScale - _minScale);
@@ -55,7 +60,8 @@ public sealed partial class ComboUI : ScreenPartUI
         combo.TextLabel.Text = "x" + value;
         combo.TextLabel.Color = _color;
         combo.Owner.SetActive(true);
-        this.TweenDelayCallback(SHOWN_SECONDS, () => combo.Owner.SetActive(false));
+        _shownCombo = combo;
+        _comboHide = this.TweenDelayCallback(SHOWN_SECONDS, () => combo.Owner.SetActive(false));
     }
 
     public void ShowComboFinishText(string text)

@@ -96,7 +96,8 @@ public sealed class ScoreUI : Entity
     public void UpdateScore()
     {
         _scoreText.Text = _updatingScore.ToString();
-        _bestScoreText.Text = " " + _updatingBestScore;
+        // A best still counting up (or waiting for the next score change) never reads below the score beside it.
+        _bestScoreText.Text = " " + Math.Max(_updatingBestScore, _updatingScore);
     }
 
     /// <summary>

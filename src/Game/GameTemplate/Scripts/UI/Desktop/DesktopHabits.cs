@@ -21,6 +21,7 @@ public sealed class DesktopHabits : Component
     {
         // Beside the controller's container rather than in it: the controller alone orders what it holds.
         QuitPrompt = QuitPrompt.Build(Transform);
+        if (!Engine.App.CanWriteData) ReadOnlyDataNotice.Build(Transform);
         GameEvents.OnPopupShowed += RememberPopup;
     }
 
