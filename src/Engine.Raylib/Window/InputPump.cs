@@ -7,7 +7,7 @@ using RaylibMouse = Raylib_cs.MouseButton;
 
 namespace Fruitfall.Engine.Raylib.Window;
 
-/// <summary>Copies this frame's keyboard, mouse and touch state from Raylib into the engine's input.</summary>
+/// <summary>Copies this frame's keyboard, mouse, touch and gamepad state from Raylib into the engine's input.</summary>
 internal sealed class InputPump
 {
     private const int MaxFingers = 10;
@@ -31,6 +31,7 @@ internal sealed class InputPump
         if (wheel != 0f) input.AddScroll(wheel);
 
         PumpTouches(input, layout);
+        GamepadPump.Pump(input);
     }
 
     /// <summary>

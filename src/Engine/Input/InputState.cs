@@ -23,6 +23,11 @@ public sealed class InputState
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private readonly Vector2[] _previousTouchPositions = new Vector2[MaxTouches];
     private readonly bool[] _previousTouchDown = new bool[MaxTouches];
+    private readonly bool[] _padRaw = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _padPrevious = new bool[(int)GamepadButton.Count];
+    private readonly float[] _axesRaw = new float[(int)GamepadAxis.Count];
+    private readonly float[] _axes = new float[(int)GamepadAxis.Count];
     private Vector2 _pointerRaw;
     private Vector2 _previousPointer;
     private bool _hasRealTouches;
@@ -37,6 +42,11 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public float ScrollDelta { get; private set; }
+    /// <summary>A gamepad is plugged in now; it may come and go at any frame.</summary>
+    public bool GamepadConnected { get; private set; }
+    /// <summary>The device of the latest press, key, stick push or mouse move.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     public int TouchCount { get; private set; }
     private float _scrollRaw;
 
@@ -46,6 +56,17 @@ public sealed class InputState
     public void SetMouseButton(MouseButton button, bool down) => _mouseRaw[(int)button] = down;
     public void SetKey(Key key, bool down) => _keysRaw[(int)key] = down;
     public void AddScroll(float amount) => _scrollRaw += amount;
+    public void SetGamepadButton(GamepadButton button, bool down) => _padRaw[(int)button] = down;
+    public void SetGamepadAxis(GamepadAxis axis, float value) => _axesRaw[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>Whether a pad is plugged in; unplugging lets go of everything it held.</summary>
+    public void SetGamepadConnected(bool connected)
+    {
+        GamepadConnected = connected;
+        if (connected) return;
+        Array.Clear(_padRaw);
+        Array.Clear(_axesRaw);
+    }
 
     /// <summary>
     /// The key went down and up again since the last frame, too quickly for its raw state to show it: the next
@@ -69,6 +90,8 @@ public sealed class InputState
     {
         Array.Clear(_keysRaw);
         Array.Clear(_mouseRaw);
+        Array.Clear(_padRaw);
+        Array.Clear(_axesRaw);
         for (var i = 0; i < MaxTouches; i++) _rawTouches[i] = _rawTouches[i] with { Down = false };
     }
 
@@ -80,6 +103,10 @@ public sealed class InputState
     public bool GetMouseButton(MouseButton button) => _mouse[(int)button];
     public bool GetMouseButtonDown(MouseButton button) => _mouse[(int)button] && !_mousePrevious[(int)button];
     public bool GetMouseButtonUp(MouseButton button) => !_mouse[(int)button] && _mousePrevious[(int)button];
+    public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
+    public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_padPrevious[(int)button];
+    public bool GetGamepadButtonUp(GamepadButton button) => !_pad[(int)button] && _padPrevious[(int)button];
+    public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
 
     public Touch GetTouch(int index) =>
         index >= 0 && index < TouchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
@@ -94,12 +121,17 @@ public sealed class InputState
         Array.Copy(_mouseRaw, _mouse, _mouse.Length);
         Latch(_keysTapped, _keys);
         Latch(_mouseTapped, _mouse);
+        Array.Copy(_pad, _padPrevious, _pad.Length);
+        Array.Copy(_padRaw, _pad, _pad.Length);
+        Array.Copy(_axesRaw, _axes, _axes.Length);
 
         PointerDelta = _pointerRaw - _previousPointer;
         _previousPointer = _pointerRaw;
         PointerPosition = _pointerRaw;
         ScrollDelta = _scrollRaw;
         _scrollRaw = 0f;
+
+        LastDevice = FrameDevice(LastDevice);
 
         TouchCount = 0;
         if (_hasRealTouches)
@@ -121,6 +153,29 @@ public sealed class InputState
             down[i] = true;
             tapped[i] = false;
         }
+    }
+
+    /// <summary>A stick must lean this far before it counts as the player picking up the pad.</summary>
+    private const float StickWake = 0.5f;
+
+    private InputDevice FrameDevice(InputDevice last)
+    {
+        for (var i = 0; i < _pad.Length; i++)
+            if (_pad[i] && !_padPrevious[i]) return InputDevice.Gamepad;
+        for (var i = 0; i < _axes.Length; i++)
+            if (MathF.Abs(_axes[i]) >= StickWake) return InputDevice.Gamepad;
+        for (var i = 0; i < _keys.Length; i++)
+            if (_keys[i] && !_keysPrevious[i]) return InputDevice.Keyboard;
+        for (var i = 0; i < _mouse.Length; i++)
+            if (_mouse[i] && !_mousePrevious[i]) return InputDevice.Mouse;
+        return PointerDelta != Vector2.Zero || ScrollDelta != 0f || _hasRealTouches && AnyRawTouch() ? InputDevice.Mouse : last;
+    }
+
+    private bool AnyRawTouch()
+    {
+        for (var i = 0; i < MaxTouches; i++)
+            if (_rawTouches[i].Down) return true;
+        return false;
     }
 
     private void AddTouch(int id, Vector2 position, bool down)

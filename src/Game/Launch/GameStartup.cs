@@ -24,7 +24,7 @@ internal static class GameStartup
     public const string FontFile = "Fonts/Comfortaa-Bold.ttf";
 
     /// <summary>Characters of the game's texts beyond the Latin, Greek and Cyrillic sets the font atlas always holds.</summary>
-    public static string ExtraGlyphs => "";
+    public static string ExtraGlyphs => Zolva.UI.Navigation.ControlHints.GLYPHS;
 
     /// <summary>Opens the run's first scene; null when it opened, else why the scene asked for cannot be opened.</summary>
     public static string? Start(GameEngine engine, LaunchOptions options)

@@ -7,12 +7,14 @@ using Fruitfall.Engine.UI.Pointer;
 using Zolva.UI;
 using Zolva.UI.Art;
 using Zolva.UI.Desktop;
+using Zolva.UI.Navigation;
 
 namespace Fruitfall.Scenes;
 
 /// <summary>
 /// The permanent scene of the user interface: the pointer event system, the root canvas with the container every
-/// presentation is created under, and the scene fade on a canvas of its own above everything else.
+/// presentation is created under, the scene fade on a canvas of its own above everything else, and the keyboard
+/// and gamepad focus over all of it.
 /// </summary>
 public sealed class UISceneBuilder : SceneBuilder
 {
@@ -46,6 +48,7 @@ public sealed class UISceneBuilder : SceneBuilder
         root.AddComponent<UIService>();
         root.AddComponent<DesktopHabits>();
         Fruitfall.Platform.Ads.AdStage.Create();
+        UINavigation.Create();
     }
 
     private static TransitionController BuildTransition()

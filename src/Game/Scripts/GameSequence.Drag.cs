@@ -9,11 +9,13 @@ public sealed partial class GameSequence
     private const float AimRayLength = 100f;
     private const int DragResetFrames = 2;
 
-    /// <summary>Each frame: the press starts a drag, the finger moves the waiting fruit, the release drops it.</summary>
+    /// <summary>Each frame: the press starts a drag, the finger moves the waiting fruit, the release drops it (or the keys do).</summary>
     private void HandleDrag()
     {
         var current = _currentDropObject;
         if (!_sequenceBeggined || _isDefeated || current is null || _ignoreDrag || Services.Game.SettingsOpened || BoostersManager.HoldsDrag) return;
+
+        if (SteerByKeys(current)) return;
 
         var pointer = PointerInWorld();
         _currentXTouchPosition = pointer.X;
@@ -67,6 +69,7 @@ public sealed partial class GameSequence
     {
         _ignoreDrag = true;
         _dragStarted = false;
+        _keyAim = false;
         Services.Input.ResetInput();
         for (var i = 0; i < DragResetFrames; i++) yield return null;
         _ignoreDrag = false;

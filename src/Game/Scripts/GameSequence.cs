@@ -165,6 +165,7 @@ public sealed partial class GameSequence : Component, IDragReset
         _sequenceBeggined = false;
         // A drag cut short here must not drop the next fruit served after a restart.
         _dragStarted = false;
+        _keyAim = false;
         DestroyCurrentDroppable();
         _line.SetActive(false);
     }

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Fruitfall.Engine.Input;
 
-/// <summary>Turns the touch screen into one pointer for the game: pressed or not, where, and three notifications.</summary>
+/// <summary>
+/// Turns the touch screen into one pointer for the game (pressed or not, where, and three notifications), and the
+/// keyboard and gamepad into this frame's <see cref="Controls"/>.
+/// </summary>
 public interface IInputService
 {
     /// <summary>A press began; the point is in screen pixels.</summary>
@@ -14,6 +18,11 @@ public interface IInputService
     bool Enabled { get; set; }
     bool IsPressed { get; }
     Vector2 Point { get; }
+
+    /// <summary>This frame's keys and gamepad buttons, as aims, drops and steps through the interface.</summary>
+    ControlIntents Controls { get; }
+    /// <summary>Where the latest input came from: the hints show its buttons (none for the mouse).</summary>
+    InputDevice Device { get; }
 
     /// <summary>Drops the current press and ignores the finger until it is lifted.</summary>
     void ResetInput();

@@ -5,7 +5,8 @@ using Fruitfall.Engine.UI;
 
 /// <summary>
 /// Turns the touch screen into one pointer for the game. A touch that begins on the interface is never seen,
-/// even when the finger then slides onto the board, so tapping a button never aims or drops a fruit.
+/// even when the finger then slides onto the board, so tapping a button never aims or drops a fruit. The keyboard
+/// and gamepad are read here too, once a frame, into <see cref="Controls"/>.
 /// </summary>
 public sealed class InputService : Component, IInputService
 {
@@ -19,6 +20,8 @@ public sealed class InputService : Component, IInputService
     private bool _pressed;
     private bool _allowTouch;
     private bool _ignoreInput;
+    private readonly ControlIntents _controls = new();
+    private int _controlsFrame = -1;
 
     bool IInputService.Enabled
     {
@@ -28,6 +31,22 @@ public sealed class InputService : Component, IInputService
 
     public bool IsPressed => _pressed;
     public Vector2 Point => new(_point.X, _point.Y);
+
+    /// <summary>Read on first use in a frame, so every reader of the frame sees the same, whatever order they update in.</summary>
+    public ControlIntents Controls
+    {
+        get
+        {
+            if (_controlsFrame != Engine.Time.FrameCount)
+            {
+                _controlsFrame = Engine.Time.FrameCount;
+                _controls.Read(Engine.Input, Engine.Time.UnscaledNow);
+            }
+            return _controls;
+        }
+    }
+
+    public InputDevice Device => Engine.Input.LastDevice;
 
     protected override void OnWake() => GameContext.For(Engine).Register<IInputService>(this);
 

@@ -1,12 +1,12 @@
-using Fruitfall.Engine.Input;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Platform.Ads;
 
 namespace Zolva.UI.Desktop;
 
 /// <summary>
-/// What a desktop player expects on top of the touch interface: Esc goes back (closes the open popup, else opens
-/// the settings in a game, else asks before quitting from the menu), and the clock stops under the popups that
+/// What a desktop player expects on top of the touch interface: Esc (or the pad's B) goes back (closes the open
+/// popup, else opens the settings in a game, else asks before quitting from the menu), the pad's Start opens the
+/// settings, and the clock stops under the popups that
 /// should pause the game (the settings in a game, the quit prompt).
 /// </summary>
 public sealed class DesktopHabits : Component
@@ -29,7 +29,9 @@ public sealed class DesktopHabits : Component
 
     protected override void OnUpdate()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) GoBack();
+        var controls = Services.Input.Controls;
+        if (controls.Back) GoBack();
+        else if (controls.Settings) OpenSettings();
         _clock.Hold(QuitPrompt.IsOpen || SettingsUpInGame());
     }
 
@@ -51,6 +53,12 @@ public sealed class DesktopHabits : Component
         if (ui is null) return;
         if (GameSequence.Instance is not null && ui.IsScreen<GameUI>()) Services.Game.OpenSettings();
         else if (ui.IsScreen<MenuUI>()) QuitPrompt.Open();
+    }
+
+    private void OpenSettings()
+    {
+        if (AdShowing() || FadeCovers() || QuitPrompt.IsOpen || OpenPopup() is not null) return;
+        if (UIController.Instance is { } ui && (ui.IsScreen<MenuUI>() || ui.IsScreen<GameUI>())) Services.Game.OpenSettings();
     }
 
     /// <summary>
