@@ -29,9 +29,12 @@ public sealed class DesktopHabits : Component
 
     protected override void OnUpdate()
     {
-        var controls = Services.Input.Controls;
-        if (controls.Back) GoBack();
-        else if (controls.Settings) OpenSettings();
+        // A bare interface (without the game's services) has no keys to read.
+        if (Services.Input is { } input)
+        {
+            if (input.Controls.Back) GoBack();
+            else if (input.Controls.Settings) OpenSettings();
+        }
         _clock.Hold(QuitPrompt.IsOpen || SettingsUpInGame());
     }
 

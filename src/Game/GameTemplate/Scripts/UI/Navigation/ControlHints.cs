@@ -67,9 +67,9 @@ public sealed class ControlHints : Component
     private Hint[]? Pick()
     {
         var navigation = UINavigation.For(Engine);
-        if (navigation is null) return null;
+        if (navigation is null || Services.Input is not { } input) return null;
         var board = navigation.BoardHasKeys;
-        return Services.Input.Device switch
+        return input.Device switch
         {
             InputDevice.Keyboard => board ? KeysOnBoard : KeysInMenus,
             InputDevice.Gamepad => board ? PadOnBoard : PadInMenus,

@@ -60,7 +60,7 @@ public sealed class UINavigation : Component
 
     protected override void OnUpdate()
     {
-        var input = Services.Input;
+        if (Services.Input is not { } input) return;
         var controls = input.Controls;
         if (input.Device == InputDevice.Mouse)
         {
