@@ -31,6 +31,7 @@ internal static class GameStartup
     {
         engine.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.SceneName, () => new ShowcaseScene(options.Seed ?? ShowcaseScene.DefaultSeed));
         if (options.Showcase) return engine.Scenes.Load(ShowcaseScene.BuildIndex) ? null : "The showcase scene could not be opened.";
+        JitWarmUp.Start();
         Prepare(engine);
         // Read once per game and held for it, so switching it here makes this a development build throughout.
         if (options.Dev && Configs.Get<GameConfig>() is { } config) config.IsDebug = true;
