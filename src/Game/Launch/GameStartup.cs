@@ -102,7 +102,7 @@ internal static class GameStartup
         if (!engine.Scenes.Load(firstScene, LoadMode.Single)) return false;
         engine.Scenes.Load(EngineConstants.SERVICES_LEVEL_INDEX, LoadMode.Additive);
         engine.Scenes.Load(EngineConstants.UI_LEVEL_INDEX, LoadMode.Additive);
-        ManagersController.Init();
+        ManagersController.LoadMethod();
         return true;
     }
 }

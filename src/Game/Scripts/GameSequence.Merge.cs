@@ -42,7 +42,7 @@ public sealed partial class GameSequence
         UpdateUnlockedDroppables(newLevel, created);
         CreateParticles(created, point, MergeParticlesSeconds);
         CreateExplosionForceInPosition(point, created.MergeForceRadius);
-        if (NewFeel) yield return Wait.Seconds(DroppableVisual.AppearDelay);
+        if (NewFeel) yield return Wait.Seconds(DroppableVisual.Appear_Delay);
 
         created.EndDrag();
         if (created.Visual.TryPlayCustomMergeSound()) yield break;

@@ -61,7 +61,7 @@ public sealed partial class GameSequence
             droppable.Freeze();
             restored.Add(droppable);
         }
-        yield return Wait.Seconds(DroppableVisual.AppearDelay);
+        yield return Wait.Seconds(DroppableVisual.Appear_Delay);
         for (var i = 0; i < restored.Count; i++)
             if (!restored[i].IsDestroyed) restored[i].EndDrag();
         yield return null;

@@ -30,7 +30,7 @@ public class DynamiteTests
         var destroyed = new List<DroppableBase>();
         GameEvents.OnDroppableDestroyed += destroyed.Add;
         GameEvents.OnDynamiteBoosterUsed.Subscribe(() => used++);
-        level.StepSeconds(DroppableVisual.AppearDelay + 0.05f); // a dropped dynamite has long appeared when it lands
+        level.StepSeconds(DroppableVisual.Appear_Delay + 0.05f); // a dropped dynamite has long appeared when it lands
 
         GameEvents.OnDynamiteBoosterActivated.Invoke();
         GameEvents.OnDynamiteBoosterActivated.Invoke(); // a second dynamite's first contact lights no second fuse

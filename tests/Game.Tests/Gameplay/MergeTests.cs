@@ -170,7 +170,7 @@ public class NewFeelMergeTests : IDisposable
         Assert.False(created.CanMerge, "held while it appears");
         Assert.Equal(8, _level.Sequence.Score);
 
-        _level.StepSeconds(DroppableVisual.AppearDelay + 0.05f);
+        _level.StepSeconds(DroppableVisual.Appear_Delay + 0.05f);
         Assert.True(created.CanMerge);
         Assert.Equal(1, merges);
     }

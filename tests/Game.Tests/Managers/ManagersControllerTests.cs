@@ -12,13 +12,13 @@ public class ManagersControllerTests
     {
         var first = new GameEngine(new EngineSettings());
         _ = new SceneObject("Host").AddComponent<TweensHost>();
-        ManagersController.Init();
-        ManagersController.Init();
+        ManagersController.LoadMethod();
+        ManagersController.LoadMethod();
         var second = new GameEngine(new EngineSettings());
 
-        Assert.False(ManagersController.IsInitCompleted());
+        Assert.False(ManagersController.ManagersInitComplited());
         first.MakeCurrent();
-        Assert.True(ManagersController.IsInitCompleted());
+        Assert.True(ManagersController.ManagersInitComplited());
         first.Time.Scale = 0.5f;
         ServicesEvents.Init();
         // A second bring-up would subscribe the meta manager twice, which its events refuse.

@@ -6,10 +6,10 @@ namespace Zolva.Managers;
 /// </summary>
 public static class ManagersController
 {
-    public static bool IsInitCompleted() => GameContext.Current.State<Progress>().Completed;
+    public static bool ManagersInitComplited() => GameContext.Current.State<Progress>().Completed;
 
     /// <summary>Subscribes each listed manager to the events it needs; a second call in one game does nothing.</summary>
-    public static void Init()
+    public static void LoadMethod()
     {
         var progress = GameContext.Current.State<Progress>();
         if (progress.Completed) return;

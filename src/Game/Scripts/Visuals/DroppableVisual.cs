@@ -8,7 +8,7 @@ using Fruitfall.Engine.Routines;
 /// <summary>
 /// The root of a fruit's picture: what the fruit body needs from it (colliders, push radius, aim line width,
 /// particle size, custom sounds and particles) and its body animations ("Default", "RedBlink", "Shake").
-/// The template's appear animation plays undisturbed for <see cref="AppearDelay"/> seconds.
+/// The template's appear animation plays undisturbed for <see cref="Appear_Delay"/> seconds.
 /// </summary>
 public sealed class DroppableVisual : Component
 {
@@ -17,7 +17,7 @@ public sealed class DroppableVisual : Component
     public const string ShakeState = "Shake";
 
     /// <summary>Seconds before a new visual counts as appeared; also the pause of the restore and of the new-feel merge.</summary>
-    public const float AppearDelay = 0.2f;
+    public const float Appear_Delay = 0.2f;
 
     private const float CrossFadeDuration = 0.1f;
 
@@ -156,7 +156,7 @@ public sealed class DroppableVisual : Component
 
     private IEnumerator<object?> Appear()
     {
-        yield return Wait.Seconds(AppearDelay);
+        yield return Wait.Seconds(Appear_Delay);
         _isAppeared = true;
         ResetAnimation();
     }
