@@ -86,12 +86,10 @@ public sealed partial class GameSequence
         _line.SetPositions(points);
     }
 
-    /// <summary>The primary pointer (the first touch, else the mouse) on the camera's view plane.</summary>
+    /// <summary>The press the input service lets through to the board, on the camera's view plane.</summary>
     private Vector3 PointerInWorld()
     {
-        var input = Engine.Input;
-        var pixel = input.TouchCount > 0 ? input.GetTouch(0).Position : input.PointerPosition;
-        var world = _mainCamera.ScreenToWorld(pixel);
+        var world = _mainCamera.ScreenToWorld(Services.Input.Point);
         var cameraZ = _mainCamera.Transform.Position.Z;
         return new Vector3(world, cameraZ + MathF.Abs(cameraZ));
     }
