@@ -2,7 +2,6 @@ using System.Collections;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.Routines;
 using Zolva.Managers;
-using Zolva.Storages;
 using Zolva.UI;
 
 /// <summary>
@@ -81,12 +80,8 @@ public sealed partial class GameSequence
         Services.UI.ChangeScreen<DefeatUI>();
         var newBest = _score > _bestScore;
         defeatUI.NewBestScoreLabel.SetActive(newBest);
-        if (newBest)
-        {
-            _bestScore = _score;
-            Storages.Get<GameStorage>().Data.BestScore = _score;
-            Storages.Save<GameStorage>();
-        }
+        // The score stored the new best as it was beaten; from here on it is the best to beat.
+        if (newBest) _bestScore = _score;
         // The publisher's rate-the-app prompt would follow a frame later; the desktop stand-in has none.
     }
 

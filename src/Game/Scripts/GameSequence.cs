@@ -223,9 +223,17 @@ public sealed partial class GameSequence : Component, IDragReset
 
     // ---- score -----------------------------------------------------------------------------------
 
+    /// <summary>The one place the score changes; a beaten endless best is stored the moment it is beaten.</summary>
     public void SetScore(int newScore)
     {
         _score = newScore;
+        var stored = Storages.Get<GameStorage>().Data;
+        // The best is the endless mode's: a challenge's score never raises it.
+        if (newScore > stored.BestScore && Services.Game is not { GameMode: GameModes.Adventure })
+        {
+            stored.BestScore = newScore;
+            Storages.Save<GameStorage>();
+        }
         GameEvents.OnScoreUpdated.Invoke(newScore);
     }
 

@@ -9,8 +9,8 @@ namespace Zolva.UI;
 using Storages = Zolva.Storages.Storages;
 
 /// <summary>
-/// The score and the best score on the game screen. A new score counts up to its value over half a second,
-/// with a bounce; the best score is stored the moment it is beaten.
+/// The score and the best score on the game screen, as the game sequence keeps them. A new score counts up to its
+/// value over half a second, with a bounce.
 /// </summary>
 public sealed class ScoreUI : Entity
 {
@@ -72,17 +72,9 @@ public sealed class ScoreUI : Entity
 
     public void UpdateHighscore()
     {
-        var stored = Stored;
+        var best = Stored.BestScore;
         // The best is the endless mode's: a challenge's score never raises it.
-        if (Services.Game is { GameMode: GameModes.Adventure })
-        {
-            _currentBestScore = stored.BestScore;
-            return;
-        }
-        _currentBestScore = Math.Max(stored.BestScore, _currentScore);
-        if (_currentScore <= stored.BestScore) return;
-        stored.BestScore = _currentBestScore;
-        Storages.Save<GameStorage>();
+        _currentBestScore = Services.Game is { GameMode: GameModes.Adventure } ? best : Math.Max(best, _currentScore);
     }
 
     public void ResetScore()
