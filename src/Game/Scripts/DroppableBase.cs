@@ -254,7 +254,7 @@ public partial class DroppableBase : Component
                 return;
             }
 
-            if (GameSequence.AnimatedFaces && GameSequence.Random.Next(GameSequence.ChanceRange) < Config.AttentionOnCollisionChance)
+            if (BoardAttention.AnimatedFaces && GameSequence.Random.Next(BoardAttention.ChanceRange) < Config.AttentionOnCollisionChance)
                 Visual.FaceExpressions?.FollowTransform(other.Transform);
             else
                 HandleFirstCollision();

@@ -1,5 +1,4 @@
 using System.Collections;
-using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.Routines;
 using Zolva.Managers;
 using Zolva.UI;
@@ -12,16 +11,10 @@ public sealed partial class GameSequence
 {
     private const float DefeatScreenDelay = 1f;
 
-    // Kept inactive except while photographing; it draws only when asked.
-    private Camera? _screenshotCamera;
-    private RenderTexture? _renderTexture;
+    private DefeatPhoto? _defeatPhoto;
 
-    /// <summary>Scene set-up: the camera that photographs the lost board, drawing into <paramref name="renderTexture"/>.</summary>
-    internal void SetupScreenshot(Camera screenshotCamera, RenderTexture renderTexture)
-    {
-        _screenshotCamera = screenshotCamera;
-        _renderTexture = renderTexture;
-    }
+    /// <summary>Scene set-up: what photographs the lost board for the defeat screen.</summary>
+    internal void SetupDefeatPhoto(DefeatPhoto defeatPhoto) => _defeatPhoto = defeatPhoto;
 
     /// <summary>The board is lost: the game ends and every fruit freezes in fear. Only the first call counts until a revive.</summary>
     public void Defeat()
@@ -72,10 +65,10 @@ public sealed partial class GameSequence
     private IEnumerator DefeatScreenRoutine()
     {
         var defeatUI = Services.UI.GetScreen<DefeatUI>();
-        yield return PhotographBoard();
-        defeatUI.SetScreenshot(_renderTexture);
+        if (_defeatPhoto is { } photo) yield return photo.Take();
+        defeatUI.SetScreenshot(_defeatPhoto?.Picture);
         defeatUI.SetScore(_score);
-        _screenshotCamera?.Owner.SetActive(false);
+        _defeatPhoto?.PutAway();
 
         Services.UI.ChangeScreen<DefeatUI>();
         var newBest = _score > _bestScore;
@@ -83,16 +76,5 @@ public sealed partial class GameSequence
         // The score stored the new best as it was beaten; from here on it is the best to beat.
         if (newBest) _bestScore = _score;
         // The publisher's rate-the-app prompt would follow a frame later; the desktop stand-in has none.
-    }
-
-    /// <summary>Two frames, each drawn into the texture by the backend at its end; headless, the texture stays blank.</summary>
-    private IEnumerator PhotographBoard()
-    {
-        if (_screenshotCamera is not { } camera) yield break;
-        camera.Owner.SetActive(true);
-        camera.RequestRender();
-        yield return null;
-        camera.RequestRender();
-        yield return null;
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class GameSequence
             _targetDragPosition.X = ClampToLimiters(_targetDragPosition.X + step);
             _previousXTouchPosition = _currentXTouchPosition;
             current.Drag(_targetDragPosition);
-            DragAttention(current);
+            _attention.Drag(current);
         }
         else if (_dragStarted)
         {
@@ -49,8 +49,7 @@ public sealed partial class GameSequence
     {
         Span<Vector3> collapsed = stackalloc Vector3[2];
         _line.SetPositions(collapsed);
-        DropAttention();
-        _nextAttentionSwitch = Engine.Time.RealSinceStart + 1;
+        _attention.Drop(_currentDropObject, Random);
         GameEvents.OnDroppableDropped.Invoke(current);
         if (_currentDropObject is { } dropped)
         {

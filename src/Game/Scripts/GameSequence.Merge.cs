@@ -38,7 +38,7 @@ public sealed partial class GameSequence
         }
 
         var created = CreateDroppable(newLevel, point, true);
-        MergeAttention(created, Config.AttentionOnMergeRadius);
+        _attention.Merge(created, Config.AttentionOnMergeRadius);
         UpdateUnlockedDroppables(newLevel, created);
         CreateParticles(created, point, MergeParticlesSeconds);
         CreateExplosionForceInPosition(point, created.MergeForceRadius);

@@ -61,6 +61,7 @@ public sealed partial class GameSequence : Component, IDragReset
     private bool _dragStarted;
     private bool _sequenceBeggined;
     private int _aimLayerMask;
+    private BoardAttention _attention = null!;
 
     public List<int> CurrentPool { get; set; } = new();
 
@@ -96,6 +97,7 @@ public sealed partial class GameSequence : Component, IDragReset
         _mainCamera = Camera.Main!;
         _droppableObjects = new List<DroppableBase>();
         _aimLayerMask = Engine.Layers.GetMask(Layers.Default, Layers.Wall);
+        _attention = new BoardAttention(Engine, _droppableObjects, _aimLayerMask, AimRayLength);
     }
 
     protected override void OnFirstFrame() => StartRoutine(StartRoutine());

@@ -43,9 +43,9 @@ public sealed class LevelSceneBuilder : SceneBuilder
         var gameCamera = BuildCameras();
         BuildSky(art);
         var greenScreen = BuildGreenScreen(art);
-        var screenshotCamera = BuildScreenshotCamera();
+        var defeatPhoto = BuildScreenshotCamera();
         BuildStages(gameCamera);
-        BuildSequence(greenScreen, screenshotCamera, gameCamera.GetComponent<CameraShake>()!);
+        BuildSequence(greenScreen, defeatPhoto, gameCamera.GetComponent<CameraShake>()!);
         BuildTopBorder(art);
         // The challenge's moves are counted in the scene they are played in; the game screen shows them.
         new SceneObject("MovesCounter").AddComponent<MovesCounter>();
@@ -97,19 +97,20 @@ public sealed class LevelSceneBuilder : SceneBuilder
     /// Photographs the lost board for the defeat screen: framed like the main camera, drawing only when asked, its
     /// object inactive in between.
     /// </summary>
-    private static Camera BuildScreenshotCamera()
+    private static DefeatPhoto BuildScreenshotCamera()
     {
         var cameraObject = new SceneObject("ScreenshotCamera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>(c =>
         {
             c.Background = CameraBackground;
-            c.Target = GameContext.For(cameraObject.Engine).State<DefeatPhoto>().Texture;
+            c.Target = GameContext.For(cameraObject.Engine).State<PhotoTexture>().Texture;
             c.Enabled = false;
         });
         cameraObject.AddComponent<ContainerFraming>(f => f.Framed = LevelLayout.Framed);
+        var photo = cameraObject.AddComponent<DefeatPhoto>(p => p.Setup(camera));
         cameraObject.SetActive(false);
-        return camera;
+        return photo;
     }
 
     /// <summary>The plain backdrop of the developer switch, for filming the board.</summary>
@@ -127,7 +128,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
         return green;
     }
 
-    private static void BuildSequence(SceneObject greenScreen, Camera screenshotCamera, CameraShake cameraShake)
+    private static void BuildSequence(SceneObject greenScreen, DefeatPhoto defeatPhoto, CameraShake cameraShake)
     {
         var anchor = new SceneObject("DropAnchor");
         anchor.Transform.Position = new Vector3(LevelLayout.DropAnchor, 0f);
@@ -151,7 +152,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
         new SceneObject("GameSequence").AddComponent<GameSequence>(s =>
         {
             s.Setup(template, line, anchor.Transform, left.Transform, right.Transform, dropped.Transform, greenScreen);
-            s.SetupScreenshot(screenshotCamera, screenshotCamera.Target!);
+            s.SetupDefeatPhoto(defeatPhoto);
             s.SetupCameraShake(cameraShake);
         });
     }
@@ -173,7 +174,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
     }
 
     // One per game, not one per scene: the defeat screen still shows it while the next level scene loads.
-    private sealed class DefeatPhoto
+    private sealed class PhotoTexture
     {
         public readonly RenderTexture Texture = new(ScreenshotWidth, ScreenshotHeight, "DefeatScreenshot");
     }
