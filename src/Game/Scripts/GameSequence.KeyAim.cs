@@ -42,7 +42,7 @@ public sealed partial class GameSequence
             var width = _rightGrabLimiter.Position.X - _leftGrabLimiter.Position.X;
             _targetDragPosition.X = ClampToLimiters(_targetDragPosition.X + controls.Aim * ramp * width / KeyAimCrossSeconds * Engine.Time.UnscaledDelta);
             current.Drag(_targetDragPosition);
-            DragAttention(current);
+            _attention.Drag(current);
         }
         else _keyAimHeld = 0f;
 
