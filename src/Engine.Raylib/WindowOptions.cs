@@ -29,6 +29,13 @@ public sealed class WindowOptions
     /// <summary>Game view width over height; the window letterboxes around it.</summary>
     public float ViewAspect { get; init; } = 9f / 16f;
 
+    /// <summary>
+    /// The widest view (width over height) the game lays out for: a window up to this wide is filled, a wider one
+    /// gets bars at the sides. Below <see cref="ViewAspect"/> (a window narrower than the portrait shape) it is
+    /// filled down to the narrowest phone shape, 9:21.
+    /// </summary>
+    public float MaxViewAspect { get; init; } = 16f / 9f;
+
     /// <summary>The UI font file; null or unreadable falls back to Raylib's built-in font with a log line.</summary>
     public string? FontPath { get; init; }
 

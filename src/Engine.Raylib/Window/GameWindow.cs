@@ -20,7 +20,11 @@ internal sealed class GameWindow : IDisposable
     private const int MinHeight = FallbackHeight / 3;
     private static readonly Color LetterboxColor = new(24, 17, 14, 255);
 
+    // The narrowest phone shape the interface is laid out for.
+    private const float MinViewAspect = 9f / 21f;
+
     private readonly float _aspect;
+    private readonly float _maxAspect;
     private int _appliedFrameRate = -1;
     private bool _focused = true;
     // The windowed place before going full screen, so closing in full screen still remembers the window.
@@ -29,6 +33,7 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(WindowOptions options)
     {
         _aspect = options.ViewAspect;
+        _maxAspect = Math.Max(options.MaxViewAspect, _aspect);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         // No high-DPI flag: the view is letterboxed into a render texture at framebuffer size instead.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -38,7 +43,7 @@ internal sealed class GameWindow : IDisposable
         RL.SetWindowMinSize(MinWidth, MinHeight);
         if (options.Placement is not { } placement || !TryRestore(placement)) FitToMonitor();
         if (options.StartFullscreen) ToggleFullscreen();
-        Layout = ViewLayout.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), _aspect);
+        Layout = ViewLayout.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), MinViewAspect, _maxAspect);
     }
 
     public ViewLayout Layout { get; private set; }
@@ -58,7 +63,7 @@ internal sealed class GameWindow : IDisposable
             engine.SetApplicationPaused(!focused);
         }
 
-        Layout = ViewLayout.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), _aspect);
+        Layout = ViewLayout.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), MinViewAspect, _maxAspect);
         engine.Screen.Width = Layout.Width;
         engine.Screen.Height = Layout.Height;
 

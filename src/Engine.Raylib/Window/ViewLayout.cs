@@ -3,11 +3,21 @@ using System.Numerics;
 namespace Fruitfall.Engine.Raylib.Window;
 
 /// <summary>
-/// Where the game view sits inside the window: the largest rectangle of the game's aspect that fits,
-/// centred, with bars on the two other sides. All sizes are framebuffer pixels.
+/// Where the game view sits inside the window: the whole window while its shape lies within the range the game
+/// lays out for, else the largest rectangle of the nearest shape in that range, centred, with bars on the two
+/// other sides. All sizes are framebuffer pixels.
 /// </summary>
 internal readonly record struct ViewLayout(int X, int Y, int Width, int Height)
 {
+    /// <param name="minAspect">The narrowest view the game lays out for (width over height).</param>
+    /// <param name="maxAspect">The widest.</param>
+    public static ViewLayout Fit(int windowWidth, int windowHeight, float minAspect, float maxAspect)
+    {
+        windowWidth = Math.Max(1, windowWidth);
+        windowHeight = Math.Max(1, windowHeight);
+        return Fit(windowWidth, windowHeight, Math.Clamp(windowWidth / (float)windowHeight, minAspect, maxAspect));
+    }
+
     /// <param name="aspect">View width divided by view height.</param>
     public static ViewLayout Fit(int windowWidth, int windowHeight, float aspect)
     {

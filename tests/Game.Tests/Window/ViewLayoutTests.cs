@@ -20,6 +20,17 @@ public class ViewLayoutTests
         Assert.Equal((x, y, width, height), (layout.X, layout.Y, layout.Width, layout.Height));
     }
 
+    [Theory]
+    // window         view                 (narrowest 9:21, widest 16:9)
+    [InlineData(540, 960, 0, 0, 540, 960)]        // portrait: filled
+    [InlineData(1280, 800, 0, 0, 1280, 800)]      // a handheld in landscape: filled, no thin column
+    [InlineData(1280, 720, 0, 0, 1280, 720)]      // 16:9: filled
+    [InlineData(2560, 1080, 320, 0, 1920, 1080)]  // wider than 16:9: bars left and right
+    [InlineData(450, 1050, 0, 0, 450, 1050)]      // 9:21: filled
+    [InlineData(400, 1200, 0, 133, 400, 933)]     // taller than 9:21: bars top and bottom
+    public void The_view_fills_any_window_whose_shape_the_game_lays_out_for(int windowWidth, int windowHeight, int x, int y, int width, int height) =>
+        Assert.Equal(new ViewLayout(x, y, width, height), ViewLayout.Fit(windowWidth, windowHeight, 9f / 21f, 16f / 9f));
+
     public static TheoryData<Vector2, Vector2> MousePositions => new()
     {
         // window position (top-left origin, y down) → view position (bottom-left origin, y up); window 1920x1080
