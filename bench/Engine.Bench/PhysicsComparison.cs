@@ -12,15 +12,16 @@ namespace Fruitfall.Engine.Bench;
 /// <summary>
 /// The engine loop with physics against raw Aether on identical worlds (same bodies, same order, same solver
 /// settings), stepped in alternating blocks so both see the same machine load; the figure is the median of the
-/// per-block ratios. After each phase the two worlds must still hold their bodies at the same places.
+/// per-block ratios. Before every pair of blocks both piles get the same kick upwards, so the solver works on a
+/// board in motion throughout instead of a sleeping one; afterwards the two worlds must still hold their bodies
+/// at the same places.
 /// </summary>
 internal static class PhysicsComparison
 {
     private const float Frame = 1f / 60f;
     private const int BlockFrames = 20;
-    private const int MotionBlocks = 15;   // the pile falling and settling: 300 frames
-    private const int SettleFrames = 900;
-    private const int RestBlocks = 30;
+    private const int MotionBlocks = 40;
+    private static readonly Vector2 Kick = new(0f, 3f);
     private const float Friction = 0.4f;
     private const float AlikeTolerance = 1e-4f;
 
@@ -44,13 +45,8 @@ internal static class PhysicsComparison
             var engine = new EngineRun(balls);
             var raw = new RawRun(balls);
             var motion = Compare(engine, raw, MotionBlocks);
-            table.Add($"physics {count} bodies in motion: engine/raw (median of {MotionBlocks} block ratios)",
-                $"{motion.Ratio:F2}x ({motion.EngineMs:F3} vs {motion.RawMs:F3} ms)", Alike(engine, raw));
-            engine.Step(SettleFrames);
-            raw.Step(SettleFrames);
-            var rest = Compare(engine, raw, RestBlocks);
-            table.Add($"physics {count} bodies at rest: engine/raw (median of {RestBlocks} block ratios)",
-                $"{rest.Ratio:F2}x ({rest.EngineMs:F3} vs {rest.RawMs:F3} ms)", Alike(engine, raw));
+            table.Add($"physics {count} bodies kept in motion: engine/raw (median of {MotionBlocks} block ratios)",
+                $"{motion.Ratio:F2}x ({motion.EngineMs:F3} vs {motion.RawMs:F3} ms per frame)", Alike(engine, raw));
         }
     }
 
@@ -72,6 +68,8 @@ internal static class PhysicsComparison
         var rawMs = new double[blocks];
         for (var b = 0; b < blocks; b++)
         {
+            engine.Kick(Kick);
+            raw.Kick(Kick);
             engineMs[b] = Time(engine.Step);
             rawMs[b] = Time(raw.Step);
             ratios[b] = engineMs[b] / rawMs[b];
@@ -132,6 +130,11 @@ internal static class PhysicsComparison
         }
 
         public Vector2[] Positions() => _balls.Select(b => b.Transform.Position2D).ToArray();
+
+        public void Kick(Vector2 velocity)
+        {
+            foreach (var ball in _balls) ball.GetComponent<RigidBody2D>()!.LinearVelocity = velocity;
+        }
     }
 
     /// <summary>The same bodies straight in an Aether world, with the engine's solver settings.</summary>
@@ -169,5 +172,10 @@ internal static class PhysicsComparison
         }
 
         public Vector2[] Positions() => _balls.Select(b => new Vector2(b.Position.X, b.Position.Y)).ToArray();
+
+        public void Kick(Vector2 velocity)
+        {
+            foreach (var ball in _balls) ball.LinearVelocity = new AVector2(velocity.X, velocity.Y);
+        }
     }
 }
