@@ -1,4 +1,5 @@
 using Fruitfall.Launch;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Game.Tests.Framework;
@@ -17,8 +18,9 @@ internal sealed class NormalStart : IDisposable
     /// <param name="withSounds">Ship the sound files too, for a test that listens.</param>
     /// <param name="dataFiles">Files already in the data directory when the game starts, by name.</param>
     /// <param name="beforeOpen">Runs on the prepared engine just before the bootstrap scene opens.</param>
+    /// <param name="configureChallenges">Changes to the shipped challenges configuration.</param>
     public NormalStart(Action<JsonObject>? configure = null, bool withSounds = false, IReadOnlyDictionary<string, string>? dataFiles = null,
-        Action<GameEngine>? beforeOpen = null)
+        Action<GameEngine>? beforeOpen = null, Action<JsonObject>? configureChallenges = null)
     {
         CopyShippedResources(Path.Combine(_game.AssetsRoot, "Resources"));
         if (withSounds) CopyShipped("Sounds", "*.wav");
@@ -27,13 +29,8 @@ internal sealed class NormalStart : IDisposable
             Directory.CreateDirectory(_game.DataDirectory);
             foreach (var (name, content) in dataFiles) File.WriteAllText(_game.DataFile(name), content);
         }
-        if (configure is not null)
-        {
-            var file = Path.Combine(_game.AssetsRoot, "Resources", "GameConfig.json");
-            var config = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
-            configure(config);
-            File.WriteAllText(file, config.ToJsonString());
-        }
+        if (configure is not null) EditShipped("GameConfig", configure);
+        if (configureChallenges is not null) EditShipped("ChallengesConfig", configureChallenges);
         GameSequence.Random = new Random(1234);
         GameStartup.Prepare(Engine);
         beforeOpen?.Invoke(Engine);
@@ -44,6 +41,20 @@ internal sealed class NormalStart : IDisposable
     public RecordingLog Log => _game.Log;
 
     public void Step(int frames = 1) => _game.Step(frames);
+
+    /// <summary>The arguments of every analytics event of that name written so far, in order.</summary>
+    public List<JsonElement> AnalyticsEvents(string name)
+    {
+        var file = _game.DataFile(Fruitfall.Platform.PublisherSdk.ANALYTICS_FILE_NAME);
+        var found = new List<JsonElement>();
+        if (!File.Exists(file)) return found;
+        foreach (var line in File.ReadAllLines(file))
+        {
+            using var json = JsonDocument.Parse(line);
+            if (json.RootElement.GetProperty("event").GetString() == name) found.Add(json.RootElement.GetProperty("args").Clone());
+        }
+        return found;
+    }
 
     /// <summary>Steps until <paramref name="done"/> holds; false when it still does not after <paramref name="maxSeconds"/>.</summary>
     public bool StepUntil(Func<bool> done, float maxSeconds)
@@ -59,6 +70,14 @@ internal sealed class NormalStart : IDisposable
     public void Dispose()
     {
         _game.Dispose();
+    }
+
+    private void EditShipped(string asset, Action<JsonObject> edit)
+    {
+        var file = Path.Combine(_game.AssetsRoot, "Resources", asset + ".json");
+        var config = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        edit(config);
+        File.WriteAllText(file, config.ToJsonString());
     }
 
     private void CopyShipped(string folder, string pattern)
