@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Fruitfall.Launch.Autoplay;
-using Fruitfall.Platform;
+using Fruitfall.Platform.Ads;
 using Zolva.Managers;
 using Zolva.Storages;
 using Zolva.UI;
@@ -65,6 +65,11 @@ public sealed class ChallengeScreenTests
         Assert.False(play.Challenge.GameOverShown, "no grace period after the last move");
         Assert.True(play.StepUntil(() => play.Challenge.GameOverShown, 5f), "no game-over panel");
         Assert.Equal(["1"], play.GoalsLeft);
+        // The ad banner, drawn above the game, darkens with the panel's dim.
+        var banner = DesktopAdNetwork.For(play.Start.Engine).Stage.Banner;
+        Assert.True(banner.IsShown);
+        play.StepSeconds(0.5f);
+        Assert.Equal(0.6f, banner.ShadeAlpha, 2);
         var failed = Assert.Single(play.Start.AnalyticsEvents("level_failed"));
         Assert.Contains("\"mode\":1,\"stepsLeft\":0,\"levelSteps\":3", failed.GetProperty("extra").GetString());
         Assert.Equal(1, failed.GetProperty("level").GetInt32());
@@ -72,6 +77,7 @@ public sealed class ChallengeScreenTests
         play.TapButton(play.Challenge, "RetryButton");
         play.WaitForPlay();
         Assert.False(play.Challenge.GameOverShown);
+        Assert.Equal(0f, banner.ShadeAlpha);
         Assert.Equal(["2"], play.GoalCard);
         Assert.Equal("3", play.Moves);
         // Counted from nothing, and still to be decided: the first merge counts again.

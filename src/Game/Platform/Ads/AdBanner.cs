@@ -2,14 +2,53 @@ using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.UI;
+using Fruitfall.Engine.UI.Graphics;
 using Zolva.UI.Art;
 
 namespace Fruitfall.Platform.Ads;
 
-/// <summary>The banner: a strip along the bottom of the screen with a small "Ad" badge and a short message.</summary>
+/// <summary>
+/// The banner: a strip along the bottom of the screen with a small "Ad" badge and a short message. It is drawn
+/// above the whole game, so the game's popup dims are handed to it and it darkens with them.
+/// </summary>
 public sealed class AdBanner : Component
 {
     public const float HEIGHT = 150f;
+
+    private readonly List<Image> _dims = new();
+    private Image _shade = null!;
+
+    /// <summary>How dark the banner's shade is now: the strongest dim the game shows.</summary>
+    public float ShadeAlpha => _shade.Enabled ? _shade.Color.A : 0f;
+
+    /// <summary>A dim of the game's is up; the banner darkens as much as it shows.</summary>
+    public void AddDim(Image dim)
+    {
+        if (!_dims.Contains(dim)) _dims.Add(dim);
+    }
+
+    public void RemoveDim(Image dim) => _dims.Remove(dim);
+
+    protected override void OnLateUpdate()
+    {
+        var alpha = 0f;
+        for (var i = _dims.Count - 1; i >= 0; i--)
+        {
+            if (_dims[i].IsDestroyed) _dims.RemoveAt(i);
+            else alpha = MathF.Max(alpha, ShownAlpha(_dims[i]));
+        }
+        _shade.Color = _shade.Color.WithAlpha(alpha);
+        _shade.Enabled = alpha > 0f;
+    }
+
+    /// <summary>The dim's own alpha through every fading group above it.</summary>
+    private static float ShownAlpha(Image dim)
+    {
+        var alpha = dim.Color.A;
+        for (var t = dim.Transform; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<CanvasGroup>() is { } group) alpha *= group.Alpha;
+        return alpha;
+    }
 
     public bool IsShown => Owner.ActiveSelf;
 
@@ -37,7 +76,10 @@ public sealed class AdBanner : Component
         label.MaxSize = 38f;
         label.MinSize = 20f;
 
-        var banner = strip.Owner.AddComponent<AdBanner>();
+        // Last, so it darkens everything on the strip.
+        var shade = AdWidgets.Picture(AdWidgets.Fill(strip.Owner, "Shade"), UIArt.PANEL, UIPalette.Dusk.WithAlpha(0f));
+        shade.Enabled = false;
+        var banner = strip.Owner.AddComponent<AdBanner>(b => b._shade = shade);
         strip.Owner.SetActive(false);
         return banner;
     }

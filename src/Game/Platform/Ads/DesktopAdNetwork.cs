@@ -36,6 +36,9 @@ public sealed class DesktopAdNetwork
     /// <summary>Where the ads are drawn: the stage of the permanent UI scene, else one made on first use.</summary>
     public AdStage Stage => _stage is { IsDestroyed: false } ? _stage : _stage = AdStage.Create();
 
+    /// <summary>The stage when there is one; none makes none.</summary>
+    public AdStage? ExistingStage => _stage is { IsDestroyed: false } ? _stage : null;
+
     private double Now => _engine.Time.RealSinceStart;
 
     private bool IsFullScreenAdShowing => _stage is { IsDestroyed: false } stage && stage.Overlay.IsShowing;

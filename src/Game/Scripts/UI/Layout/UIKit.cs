@@ -61,11 +61,15 @@ public static class UIKit
     public static Image Image(Transform parent, string name, Sprite? sprite, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null, bool sliced = false) =>
         Image(Rect(parent, name, anchor, size, position), sprite, color, sliced);
 
-    /// <summary>A dark wash over the whole parent that also catches presses, so nothing under a popup reacts.</summary>
+    /// <summary>
+    /// A dark wash over the whole parent that also catches presses, so nothing under a popup reacts; the ad banner,
+    /// drawn above the game, darkens with it.
+    /// </summary>
     public static Image Dim(Transform parent, float alpha = 0.55f)
     {
         var image = Image(Fill(parent, "Dim"), null, UIPalette.Dusk.WithAlpha(alpha));
         image.RaycastTarget = true;
+        image.Owner.AddComponent<Fruitfall.Platform.Ads.BannerDim>();
         return image;
     }
 
