@@ -56,28 +56,59 @@ public static class ChallengeArt
         return Simple(canvas, DONE);
     }
 
-    /// <summary>A plump golden five-pointed star with a soft shine.</summary>
+    /// <summary>A plump golden five-pointed star with rounded points, a darker lip under it and a soft shine.</summary>
     private static Sprite Star()
     {
-        var canvas = new TextureCanvas(256, 256);
-        var c = new Vector2(128f, 134f);
-        StarShape(canvas, c + new Vector2(0f, 12f), 104f, Shadow, 14f);
-        StarShape(canvas, c + new Vector2(0f, 6f), 102f, GoldShade, 1.5f);
-        StarShape(canvas, c, 100f, Paint.Radial(c - new Vector2(30f, 40f), 150f, Color.FromHex("#fff1a8"), Gold), 1.5f);
-        canvas.FillEllipse(c - new Vector2(22f, 38f), new Vector2(22f, 10f), -30f, Color.White.WithAlpha(0.55f), softness: 4f);
-        return Simple(canvas, STAR);
+        const int size = 256;
+        var texture = new Texture(size, size, STAR);
+        var centre = new Vector2(128f, 136f);
+        var light = centre - new Vector2(34f, 46f);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var colour = Color.Clear;
+                colour = Over(colour, Shadow.WithAlpha(Shadow.A * Coverage(StarDistance(p - new Vector2(0f, 12f), centre), 14f)));
+                colour = Over(colour, GoldShade.WithAlpha(Coverage(StarDistance(p - new Vector2(0f, 6f), centre), 1.5f)));
+                var face = Color.Lerp(Color.FromHex("#fff1a8"), Gold, Vector2.Distance(p, light) / 150f);
+                colour = Over(colour, face.WithAlpha(Coverage(StarDistance(p, centre), 1.5f)));
+                var shine = Vector2.Distance(new Vector2((p.X - light.X) * 0.55f, p.Y - light.Y - 4f), Vector2.Zero);
+                colour = Over(colour, Color.White.WithAlpha(0.5f * Coverage(shine - 13f, 5f) * Coverage(StarDistance(p, centre) + 14f, 2f)));
+                texture.SetPixel(x, y, colour);
+            }
+        }
+        texture.MarkChanged();
+        return new Sprite(texture, pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: STAR);
     }
 
-    /// <summary>Rounded points: thick strokes from the middle to each tip, over a filled core.</summary>
-    private static void StarShape(TextureCanvas canvas, Vector2 centre, float radius, Paint paint, float softness)
+    /// <summary>Signed distance in pixels to a rounded five-pointed star pointing up (negative inside).</summary>
+    private static float StarDistance(Vector2 pixel, Vector2 centre)
     {
-        canvas.FillCircle(centre, radius * 0.5f, paint, softness);
-        for (var i = 0; i < 5; i++)
-        {
-            var angle = -MathF.PI / 2f + i * 2f * MathF.PI / 5f;
-            var tip = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * 0.78f;
-            canvas.FillCapsule(centre, tip, radius * 0.24f, paint, softness);
-        }
+        const float radius = 100f;
+        const float inner = 0.5f;
+        const float rounding = 10f;
+        var k1 = new Vector2(0.809017f, -0.587785f);
+        var k2 = new Vector2(-k1.X, k1.Y);
+        var p = new Vector2(MathF.Abs(pixel.X - centre.X), centre.Y - pixel.Y);
+        p -= 2f * MathF.Max(Vector2.Dot(k1, p), 0f) * k1;
+        p -= 2f * MathF.Max(Vector2.Dot(k2, p), 0f) * k2;
+        p.X = MathF.Abs(p.X);
+        var r = radius - rounding;
+        p.Y -= r;
+        var ba = inner * new Vector2(-k1.Y, k1.X) - new Vector2(0f, 1f);
+        var h = Math.Clamp(Vector2.Dot(p, ba) / Vector2.Dot(ba, ba), 0f, r);
+        return (p - ba * h).Length() * MathF.Sign(p.Y * ba.X - p.X * ba.Y) - rounding;
+    }
+
+    private static float Coverage(float distance, float softness) => Math.Clamp(0.5f - distance / (2f * softness), 0f, 1f);
+
+    private static Color Over(Color under, Color over)
+    {
+        var a = over.A + under.A * (1f - over.A);
+        if (a <= 0f) return Color.Clear;
+        var rgb = (new Vector3(over.R, over.G, over.B) * over.A + new Vector3(under.R, under.G, under.B) * under.A * (1f - over.A)) / a;
+        return new Color(rgb.X, rgb.Y, rgb.Z, a);
     }
 
     /// <summary>A warm glowing spark: a bright core fading to nothing.</summary>

@@ -16,6 +16,7 @@ public sealed partial class ChallengeUI
     private const float ITEM_SPACING = 4f;
     private const float CARD_PADDING = 30f;
     private const float CARD_HEIGHT = 150f;
+    private const float CARD_MIN_WIDTH = 250f;
     private const float MOVES_SIZE = 150f;
     private const float ROW_SPACING = 18f;
     /// <summary>Kept clear at each end of the top row: the next fruit on the left, the settings on the right.</summary>
@@ -42,6 +43,7 @@ public sealed partial class ChallengeUI
         var (preview, title, animation) = BuildPreview(t);
         var (victory, victoryMessage, next, victoryMenu) = BuildVictory(t);
         var (gameOver, retry, defeatMenu) = BuildGameOver(t);
+        var gameOverTitle = gameOver.Transform.Find("Card")!.Find("Ribbon")!.Find("Title")!.Find("Text")!.Owner.GetComponent<TextLabel>()!;
 
         root.AddComponent<ChallengeUI>(ui =>
         {
@@ -56,12 +58,14 @@ public sealed partial class ChallengeUI
             ui._nextButton = next;
             ui._victoryChallengeButton = victoryMenu;
             ui._gameOverScreen = gameOver;
+            ui._gameOverTitle = gameOverTitle;
             ui._retryButton = retry;
             ui._defeatChallengeButton = defeatMenu;
         });
     }
 
-    private static float CardWidth(int goals) => Math.Max(goals, 1) * (ItemSize.X + ITEM_SPACING) - ITEM_SPACING + 2f * CARD_PADDING;
+    /// <summary>Wide enough for its goals, and never narrower than its ribbon.</summary>
+    private static float CardWidth(int goals) => Math.Max(Math.Max(goals, 1) * (ItemSize.X + ITEM_SPACING) - ITEM_SPACING + 2f * CARD_PADDING, CARD_MIN_WIDTH);
 
     /// <summary>The goal card and its place are as wide as the goals of the challenge in play need.</summary>
     private void SizeGoalCard(int goals)
@@ -115,9 +119,9 @@ public sealed partial class ChallengeUI
         UIKit.Image(card, UIKit.Sprite(UIArt.PANEL), sliced: true);
         BuildBar(UIKit.Fill(card.Transform, "Goals"), flyToBar: true);
 
-        var ribbonSize = new Vector2(300f, 96f);
-        var ribbon = UIKit.Image(preview.Transform, "Title", UIKit.Sprite(UIArt.BUTTON_PINK), UIKit.Top, ribbonSize, new Vector2(0f, 22f), sliced: true);
-        UIKit.Label(ribbon.Transform, "Text", "Goals", 56f, UIKit.Center, ribbonSize - new Vector2(30f, 16f), new Vector2(0f, 6f), Color.White, shadow: true, bold: true);
+        var ribbonSize = new Vector2(220f, 76f);
+        var ribbon = UIKit.Image(preview.Transform, "Title", UIKit.Sprite(UIArt.BUTTON_PINK), UIKit.Top, ribbonSize, new Vector2(0f, 14f), sliced: true);
+        UIKit.Label(ribbon.Transform, "Text", "Goals", 46f, UIKit.Center, ribbonSize - new Vector2(30f, 16f), new Vector2(0f, 6f), Color.White, shadow: true, bold: true);
         var title = ribbon.Owner.AddComponent<CanvasGroup>();
 
         var bounce = new AnimationClip(GOAL_BAR_ANIMATION);
@@ -221,7 +225,7 @@ public sealed partial class ChallengeUI
         UIKit.Label(card, "Caption", "Goals left", 52f, UIKit.Center, new Vector2(600f, 70f), new Vector2(0f, 270f), Faded, bold: true);
         var plate = UIKit.Image(card, "GoalsLeft", UIKit.Sprite(UIArt.PANEL), UIKit.Center, new Vector2(660f, 220f), new Vector2(0f, 110f), sliced: true);
         var bar = UIKit.Fill(plate.Transform, "Goals");
-        bar.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        bar.Transform.LocalScale = new Vector3(1.35f, 1.35f, 1f);
         BuildBar(bar, flyToBar: false);
         UIKit.Label(card, "Message", "So close! Try once more.", 50f, UIKit.Center, new Vector2(720f, 80f), new Vector2(0f, -50f), UIPalette.Ink, bold: true);
         var retry = UIKit.Button<KButton>(card, "RetryButton", UIArt.BUTTON_ORANGE, "Retry", UIKit.Center, new Vector2(560f, 176f), new Vector2(0f, -180f), 88f);

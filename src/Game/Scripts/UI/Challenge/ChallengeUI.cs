@@ -37,6 +37,8 @@ public sealed partial class ChallengeUI : ScreenPartUI
     private UIRect _gameplayPanel = null!;
     private CanvasGroup _previewTitle = null!;
     private TextLabel _victoryMessage = null!;
+    private TextLabel _gameOverTitle = null!;
+    private bool _outOfMoves;
     private AnimationPlayer _goalBarAnimation = null!;
     private Vector2 _startPreviewPosition;
     private float _startPreviewScale;
@@ -77,6 +79,7 @@ public sealed partial class ChallengeUI : ScreenPartUI
         GameEvents.OnChallengeVictory += ShowVictory;
         GameEvents.OnChallengeDefeat += ShowGameOver;
         GameEvents.OnChallengeBarUpdated += PlayGoalBarAnimation;
+        GameEvents.OnOutOfMoves += OnOutOfMoves;
         // A restart or the next challenge keeps the part up: each new game shows its goals again.
         ServicesEvents.OnInit += ReplayPreview;
     }
@@ -88,6 +91,7 @@ public sealed partial class ChallengeUI : ScreenPartUI
         GameEvents.OnChallengeVictory -= ShowVictory;
         GameEvents.OnChallengeDefeat -= ShowGameOver;
         GameEvents.OnChallengeBarUpdated -= PlayGoalBarAnimation;
+        GameEvents.OnOutOfMoves -= OnOutOfMoves;
         ServicesEvents.OnInit -= ReplayPreview;
     }
 
@@ -133,6 +137,7 @@ public sealed partial class ChallengeUI : ScreenPartUI
     private void OnChallengeInit()
     {
         HideEndPanels();
+        _outOfMoves = false;
         for (var i = 0; i < _challengeBars.Count; i++) _challengeBars[i].Init();
         SizeGoalCard(ChallengeManager.GetCurrentChallenge()?.Goals.Length ?? 0);
         _victoryMessage.Text = $"Challenge {Services.Game.ChallengeLevel} complete!";
@@ -153,8 +158,12 @@ public sealed partial class ChallengeUI : ScreenPartUI
         UIEffects.Play(UIParticleEffects.Confetti, _victoryScreen.Transform, new Vector2(0f, 480f));
     }
 
+    private void OnOutOfMoves() => _outOfMoves = true;
+
     private void ShowGameOver()
     {
+        // The board can be lost too: the title says which.
+        _gameOverTitle.Text = _outOfMoves ? "Out of moves" : "Board full";
         _retryButton.Interactable = true;
         ShowEndPanel(_gameOverScreen);
     }
