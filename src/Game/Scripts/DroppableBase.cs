@@ -201,21 +201,23 @@ public partial class DroppableBase : Component
     /// Counts scaled time outside the zone; it stands still while a booster popup is open and while the stage
     /// changes. The change takes longer than the out-of-zone time and ends with every fruit either inside the next
     /// stage or out of play; the fruits it carries and holds meanwhile, and those a merge under way adds, must not
-    /// lose the board.
+    /// lose the board. It stands still while the board is lost too: only the countdown that lost it ends there;
+    /// any other would run out unheard behind the defeat screen and, keeping its handle, never count again after
+    /// a revive, however long its fruit lay above the rim.
     /// </summary>
     private IEnumerator OutOfZoneCountdown()
     {
         _outOfZoneTimer = 0f;
         while (true)
         {
-            if (_outOfZoneTimer >= Config.OutOfZoneTime)
+            if (_outOfZoneTimer >= Config.OutOfZoneTime && !_gameOver)
             {
                 GameSequence.Instance.Defeat();
                 Debug.Log($"Defeated by {Owner.Name}");
                 yield break;
             }
             do yield return null;
-            while (GameSequence.Instance.BoosterShowing || StageHandler.Instance is { IsChanging: true });
+            while (_gameOver || GameSequence.Instance.BoosterShowing || StageHandler.Instance is { IsChanging: true });
             _outOfZoneTimer += Engine.Time.Delta;
             Visual.PlayRedBlinkAnimation();
         }

@@ -134,6 +134,24 @@ public class DefeatReviveTests : IDisposable
     }
 
     [Fact]
+    public void Another_fruit_still_outside_after_a_revive_loses_the_board_again_after_the_out_of_zone_time()
+    {
+        var other = _level.Place(3, AboveZone + new Vector2(1.5f, 0f), floating: true);
+        _level.Step();
+        other.SetInZone(false);
+        _level.StepSeconds(1f);
+        LoseTheBoard();
+        // The defeat screen stays up far longer than the out-of-zone time.
+        _level.StepSeconds(6f);
+        _level.Sequence.Revive();
+
+        _level.StepSeconds(2.9f);
+        Assert.False(_level.Sequence.IsDefeated);
+        _level.StepSeconds(0.3f);
+        Assert.True(_level.Sequence.IsDefeated);
+    }
+
+    [Fact]
     public void A_second_loss_while_the_first_is_under_way_changes_nothing()
     {
         LoseTheBoard();
