@@ -292,6 +292,13 @@ public sealed class ControllerPlayTests : IDisposable
 
         Tap(Key.Down);
         Assert.Contains("Enter", hints.Caps);
+        // The ring lies round the control in focus and shows.
+        _start.Step(20);
+        var ring = Engine.Scenes.FindComponent<FocusRing>()!;
+        var around = ring.GetComponent<Fruitfall.Engine.UI.UIRect>()!.ReferenceBounds;
+        var focused = Navigation.Focused!.UIRect.ReferenceBounds;
+        Assert.True(around.Contains(focused.Min) && around.Contains(focused.Max), $"The ring {around} is not round {focused}.");
+        Assert.Equal(1f, ring.GetComponent<Fruitfall.Engine.UI.CanvasGroup>()!.Alpha);
         Tap(GamepadButton.DPadDown);
         Assert.Contains("A", hints.Caps);
         Assert.NotNull(Focused);

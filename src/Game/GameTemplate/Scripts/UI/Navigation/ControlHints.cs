@@ -51,16 +51,18 @@ public sealed class ControlHints : Component
         var hints = holder.AddComponent<ControlHints>(h => h._strip = strip.Owner);
         for (var i = 0; i < Slots; i++)
         {
-            var x = (i - (Slots - 1) / 2f) * SlotWidth;
+            var x = SlotX(i);
             var cap = UIKit.Image(strip.Transform, "Cap" + i, UIKit.Sprite(UIArt.PANEL), UIKit.Center, new Vector2(130f, CapHeight), new Vector2(x - 80f, 0f), sliced: true);
             hints._caps[i] = cap;
             hints._capTexts[i] = UIKit.Label(cap.Transform, "Key", "", 32f, UIKit.Center, new Vector2(124f, CapHeight), new Vector2(0f, 3f), UIPalette.Ink, bold: true);
-            hints._labels[i] = UIKit.Label(strip.Transform, "Label" + i, "", 38f, UIKit.Center, new Vector2(170f, CapHeight), new Vector2(x + 70f, 0f), Color.White,
+            hints._labels[i] = UIKit.Label(strip.Transform, "Label" + i, "", 38f, UIKit.Center, new Vector2(170f, CapHeight), new Vector2(x + 80f, 0f), Color.White,
                 bold: true, alignment: UIAlignment.MiddleLeft);
         }
         strip.Owner.SetActive(false);
         return hints;
     }
+
+    private static float SlotX(int slot) => (slot - (Slots - 1) / 2f) * SlotWidth;
 
     protected override void OnLateUpdate() => Show(Pick());
 
@@ -88,6 +90,11 @@ public sealed class ControlHints : Component
             var hint = hints[i];
             var pad = hint.Pad != default;
             _capTexts[i].Text = hint.Cap;
+            // A cap as wide as its name: a letter sits in a round button, "Space" in a long key.
+            var width = MathF.Max(CapHeight, 34f + 24f * hint.Cap.Length);
+            _caps[i].UIRect.SizeDelta = new Vector2(width, CapHeight);
+            _capTexts[i].UIRect.Parent!.SizeDelta = new Vector2(width, CapHeight);
+            _caps[i].UIRect.AnchoredPosition = new Vector2(SlotX(i) - 20f - width / 2f, 0f);
             _capTexts[i].Color = pad ? Color.White : UIPalette.Ink;
             _caps[i].Color = pad ? hint.Pad : Color.White;
             _labels[i].Text = hint.Label;

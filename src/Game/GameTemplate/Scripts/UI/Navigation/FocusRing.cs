@@ -32,7 +32,7 @@ public sealed class FocusRing : Component
 
     internal static FocusRing Build(Transform parent)
     {
-        var root = UIKit.Rect(parent, "FocusRing", Vector2.Zero, Vector2.One, Vector2.Zero);
+        var root = UIKit.Rect(parent, "FocusRing", UIKit.Center, Vector2.One, Vector2.Zero);
         var group = root.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;
@@ -86,7 +86,8 @@ public sealed class FocusRing : Component
         _placed = true;
         _group.Alpha = MathF.Min(1f, alpha + FadeRate * dt);
 
-        _rect.Set(Vector2.Zero, Vector2.Zero, UIKit.Center, _shown.Size, _shown.Center);
+        // Reference space and the canvas's rectangle share their origin; the ring hangs from the rectangle's middle.
+        _rect.Set(UIKit.Center, UIKit.Center, UIKit.Center, _shown.Size, _shown.Center - _rect.Parent!.Rect.Center);
         var radius = MathF.Min(_shown.Width, _shown.Height) * 0.32f;
         _line.CornerRadius = radius;
         _glow.CornerRadius = radius + 6f;
