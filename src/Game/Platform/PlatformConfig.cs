@@ -5,8 +5,9 @@ namespace Fruitfall.Platform;
 /// <summary>The publisher stand-in's settings that belong to this game.</summary>
 public sealed class PlatformConfig : Config
 {
-    public const string DEFAULT_SUPPORT_URL = "https://fruitfall.example/support";
+    /// <summary>No support page: the settings then offer no support entry.</summary>
+    public const string DEFAULT_SUPPORT_URL = "";
 
-    /// <summary>Where the support button leads; only an absolute http or https address is ever opened.</summary>
+    /// <summary>Where the support button leads; only an absolute http or https address is ever opened, and without one the button is hidden.</summary>
     public string SupportUrl = DEFAULT_SUPPORT_URL;
 }

@@ -36,6 +36,9 @@ public static partial class PublisherSdk
     /// <summary>The configured support address, as written in the platform configuration.</summary>
     public static string SupportPageAddress => Configs.Get<PlatformConfig>()?.SupportUrl ?? PlatformConfig.DEFAULT_SUPPORT_URL;
 
+    /// <summary>A web address is configured for the support page; without one the settings offer no support entry.</summary>
+    public static bool HasSupportPage => SupportPage.TryParseWebAddress(SupportPageAddress, out _);
+
     /// <summary>
     /// Opens the support page in the browser; when it comes back <see cref="SupportPageOutcome.AddressShown"/> the
     /// caller shows <see cref="SupportPageAddress"/> to the player instead.

@@ -239,6 +239,13 @@ public sealed class ControllerPlayTests : IDisposable
         FocusOn(device, "SettingsButton", NavigationMove.Up);
         Select(device);
         Settle(() => Settings.IsShowed());
+        // The privacy page and back.
+        FocusOn(device, "PrivacyButton", NavigationMove.Down);
+        Select(device);
+        _start.Step();
+        Assert.Equal("BackButton", Focused);
+        Select(device);
+        _start.Step();
         FocusOn(device, "CloseButton", NavigationMove.Up);
         Select(device);
         Settle(() => !Settings.Owner.ActiveSelf);

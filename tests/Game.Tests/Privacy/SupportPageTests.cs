@@ -38,22 +38,29 @@ public sealed class SupportPageTests
     }
 
     [Fact]
-    public void Without_a_setting_the_default_address_is_used_and_a_headless_run_shows_it()
+    public void Without_a_setting_there_is_no_support_page_and_a_configured_one_is_used()
     {
-        using var game = new FreshGame();
+        using (new FreshGame())
+        {
+            Assert.Equal("", PublisherSdk.SupportPageAddress);
+            Assert.False(PublisherSdk.HasSupportPage);
+        }
 
-        Assert.Equal(PlatformConfig.DEFAULT_SUPPORT_URL, PublisherSdk.SupportPageAddress);
+        using var game = new FreshGame();
+        game.WriteAsset(nameof(PlatformConfig), "{\"SupportUrl\":\"https://help.fruitfall.example/desk\"}");
+        Assert.True(PublisherSdk.HasSupportPage);
         Assert.Equal(SupportPageOutcome.AddressShown, PublisherSdk.OpenSupportPage(""));
         Assert.Empty(game.Log.Errors);
     }
 
     [Fact]
-    public void The_shipped_setting_is_the_default_address()
+    public void The_shipped_setting_is_the_default_no_address()
     {
         using var game = new FreshGame();
         game.UseShippedAssets(nameof(PlatformConfig));
 
         Assert.Equal(PlatformConfig.DEFAULT_SUPPORT_URL, PublisherSdk.SupportPageAddress);
+        Assert.False(PublisherSdk.HasSupportPage);
     }
 
     [Fact]

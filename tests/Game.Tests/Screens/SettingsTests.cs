@@ -25,6 +25,8 @@ public sealed class SettingsTests : IDisposable
 
     private void Open()
     {
+        // A device that can vibrate, so the vibration switch is offered.
+        ((FeedbackService)Services.Feedback).Haptics.CanVibrate = true;
         Services.Game.OpenSettings();
         _level.StepSeconds(0.5f);
     }
@@ -84,7 +86,7 @@ public sealed class SettingsTests : IDisposable
         Open();
 
         Assert.Equal("v" + _level.Engine.App.Version, ScreenTaps.Get<Fruitfall.Engine.UI.Text.TextLabel>(Settings, "Card/Version/Text").Text);
-        Assert.True(ScreenTaps.Find(Settings, "Card/WithdrawConsentButton").ActiveSelf);
+        Assert.True(ScreenTaps.Find(Settings, "Card/PrivacyButton").ActiveSelf);
         Assert.True(ScreenTaps.Find(Settings, "Card/MenuButton").ActiveSelf);
         Assert.True(ScreenTaps.Find(Settings, "Card/RestartButton").ActiveSelf);
     }
@@ -98,5 +100,65 @@ public sealed class SettingsTests : IDisposable
 
         Assert.False(ScreenTaps.Find(Settings, "Card/MenuButton").ActiveSelf);
         Assert.False(ScreenTaps.Find(Settings, "Card/RestartButton").ActiveSelf);
+    }
+
+    private float CardHeight => ScreenTaps.Get<Fruitfall.Engine.UI.UIRect>(Settings, "Card").Rect.Height;
+
+    [Fact]
+    public void Opened_from_the_menu_the_card_closes_up_round_its_rows_with_no_hole_where_the_game_buttons_go()
+    {
+        Open();
+        var inGame = CardHeight;
+        Services.Game.LoadMenu();
+        _level.StepSeconds(3f);
+        Open();
+
+        Assert.True(CardHeight < inGame - 100f, $"The card is {CardHeight} tall in the menu, {inGame} in a game.");
+        var music = ScreenTaps.Get<Fruitfall.Engine.UI.UIRect>(Settings, "Card/HapticButton").ReferenceBounds;
+        var privacy = ScreenTaps.Get<Fruitfall.Engine.UI.UIRect>(Settings, "Card/PrivacyButton").ReferenceBounds;
+        // Right under the last switch, no wider apart than the switches are from each other.
+        Assert.InRange(music.Y - privacy.YMax, 0f, 60f);
+    }
+
+    [Fact]
+    public void Where_nothing_can_vibrate_there_is_no_vibration_switch_and_without_an_address_no_support_entry()
+    {
+        Services.Game.OpenSettings();
+        _level.StepSeconds(0.5f);
+
+        Assert.False(ScreenTaps.Find(Settings, "Card/HapticButton").ActiveSelf);
+        Assert.False(ScreenTaps.Find(Settings, "Card/SupportButton").ActiveSelf);
+        Assert.True(ScreenTaps.Find(Settings, "Card/PrivacyButton").ActiveSelf);
+        // The privacy link alone stands in the middle.
+        Assert.Equal(0f, ScreenTaps.Get<Fruitfall.Engine.UI.UIRect>(Settings, "Card/PrivacyButton").AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void The_privacy_page_names_every_file_the_game_keeps_and_withdrawing_removes_the_consent_on_record()
+    {
+        Fruitfall.Platform.PublisherSdk.GiveGdprConsent();
+        var consent = Fruitfall.Platform.ConsentFile.PathIn(_level.Engine.App.DataDirectory);
+        Assert.True(File.Exists(consent));
+        Open();
+        ScreenTaps.Tap(Settings, "Card/PrivacyButton");
+
+        Assert.False(ScreenTaps.Find(Settings, "Card").ActiveSelf);
+        var page = ScreenTaps.Find(Settings, "PrivacyCard");
+        Assert.True(page.ActiveSelf);
+        var texts = new List<Fruitfall.Engine.UI.Text.TextLabel>();
+        page.GetComponentsInChildren(texts);
+        var shown = string.Join("\n", texts.Select(t => t.Text));
+        foreach (var file in new[] { "consent.json", "GameStorage.json", "analytics.jsonl", "fruitfall.log", _level.Engine.App.DataDirectory })
+            Assert.Contains(file, shown);
+        Assert.Contains("Your consent is on record.", shown);
+
+        ScreenTaps.Tap(Settings, "PrivacyCard/WithdrawButton");
+        Assert.False(File.Exists(consent));
+        Assert.False(ScreenTaps.Find(Settings, "PrivacyCard/WithdrawButton").ActiveSelf);
+        Assert.Equal("No consent is on record.", ScreenTaps.Get<Fruitfall.Engine.UI.Text.TextLabel>(Settings, "PrivacyCard/Consent/Text").Text);
+
+        ScreenTaps.Tap(Settings, "PrivacyCard/BackButton");
+        Assert.True(ScreenTaps.Find(Settings, "Card").ActiveSelf);
+        Assert.False(page.ActiveSelf);
     }
 }

@@ -13,6 +13,13 @@ public sealed class DesktopHaptics
 
     private readonly List<HapticPlayback> _played = new();
 
+    /// <summary>
+    /// Whether anything attached can vibrate, which decides whether the settings offer the vibration switch. The
+    /// desktop has no motor of its own, and the desktop build of Raylib cannot drive a gamepad's (it only logs that
+    /// vibration is not available), so this stays false unless a layer with a motor says otherwise.
+    /// </summary>
+    public bool CanVibrate { get; set; }
+
     /// <summary>The latest requests, oldest first.</summary>
     public IReadOnlyList<HapticPlayback> Played => _played;
 

@@ -16,7 +16,10 @@ public sealed partial class SettingsUI
     private static readonly Vector2 SmallButtonSize = new(300f, 130f);
     private static readonly Color OffShade = Color.FromHex("#8a7a74").WithAlpha(0.92f);
 
-    /// <summary>A card over the dimmed screen: three big switches, the game buttons, the links (with room for the support address) and the version.</summary>
+    /// <summary>
+    /// A card over the dimmed screen: three big switches, the game buttons, the links (with room for the support
+    /// address) and the version. <see cref="Arrange"/> stacks whichever of them apply each time the popup opens.
+    /// </summary>
     internal static void Build(SceneObject root)
     {
         var t = root.Transform;
@@ -33,11 +36,13 @@ public sealed partial class SettingsUI
 
         var restart = UIKit.Button<KButton>(c, "RestartButton", UIArt.BUTTON_ORANGE, "Restart", UIKit.Center, SmallButtonSize, new Vector2(-162f, -140f), 58f);
         var menu = UIKit.Button<KButton>(c, "MenuButton", UIArt.BUTTON_GREEN, "Menu", UIKit.Center, SmallButtonSize, new Vector2(162f, -140f), 58f);
-        var privacy = UIKit.Button<KButton>(c, "WithdrawConsentButton", UIArt.BUTTON_BLUE, "Privacy", UIKit.Center, SmallButtonSize, new Vector2(-162f, -300f), 54f);
+        var privacy = UIKit.Button<KButton>(c, "PrivacyButton", UIArt.BUTTON_BLUE, "Privacy", UIKit.Center, SmallButtonSize, new Vector2(-162f, -300f), 54f);
         var support = UIKit.Button<KButton>(c, "SupportButton", UIArt.BUTTON_PURPLE, "Support", UIKit.Center, SmallButtonSize, new Vector2(162f, -300f), 54f);
         var supportAddress = UIKit.Label(c, "SupportAddress", "", 30f, UIKit.Center, new Vector2(720f, 40f), new Vector2(0f, -384f), UIPalette.Ink, bold: true);
         supportAddress.Owner.Transform.Parent!.Owner.SetActive(false);
         var version = UIKit.Label(c, "Version", "", 40f, UIKit.Center, new Vector2(600f, 60f), new Vector2(0f, -430f), UIPalette.Ink.WithAlpha(0.55f), bold: true);
+
+        var privacyCard = PrivacyCard.Build(t);
 
         var animation = root.AddComponent<AnimationPlayer>(a => a.UseUnscaledTime = true);
         animation.AddClip(Disappear());
@@ -49,7 +54,10 @@ public sealed partial class SettingsUI
             ui._hapticButton = haptic;
             ui._restartButton = restart;
             ui._menuButton = menu;
-            ui._withdrawConsentButton = privacy;
+            ui._privacyButton = privacy;
+            ui._privacyCard = privacyCard;
+            ui._ribbon = c.Find("Ribbon")!;
+            ui._cardRect = card.UIRect;
             ui._supportButton = support;
             ui._closeButton = close;
             ui._versionText = version;

@@ -14,7 +14,7 @@ using Storages = Zolva.Storages.Storages;
 
 /// <summary>
 /// The settings popup: sound, music and vibration switches that are stored at once, restart and the way back to
-/// the menu while in a game, the privacy and support links, and the build version.
+/// the menu while in a game, what the game keeps and the consent to withdraw, the support link, and the build version.
 /// </summary>
 public sealed partial class SettingsUI : PopupUI
 {
@@ -24,7 +24,8 @@ public sealed partial class SettingsUI : PopupUI
     private SettingsButtonUI _musicButton = null!;
     private SettingsButtonUI _soundButton = null!;
     private SettingsButtonUI _hapticButton = null!;
-    private KButton _withdrawConsentButton = null!;
+    private KButton _privacyButton = null!;
+    private PrivacyCard _privacyCard = null!;
     private KButton _supportButton = null!;
     private KButton _restartButton = null!;
     private KButton _menuButton = null!;
@@ -57,7 +58,8 @@ public sealed partial class SettingsUI : PopupUI
         _musicButton.OnOff.AddListener(MusicOff);
         _hapticButton.OnOn.AddListener(HapticOn);
         _hapticButton.OnOff.AddListener(HapticOff);
-        _withdrawConsentButton.OnClick.AddListener(PublisherSdk.RevokeGdprConsent);
+        _privacyButton.OnClick.AddListener(ShowPrivacy);
+        _privacyCard.OnBack += HidePrivacy;
         _supportButton.OnClick.AddListener(OpenSupportPage);
     }
 
@@ -76,6 +78,7 @@ public sealed partial class SettingsUI : PopupUI
     public override void Show(bool animated)
     {
         _animation.Stop();
+        HidePrivacy();
         _card.LocalScale = Vector3.One;
         _cardGroup.Alpha = 1f;
         base.Show(animated);
@@ -88,10 +91,8 @@ public sealed partial class SettingsUI : PopupUI
         base.OnShowed();
         UpdateOtherButtons();
         _versionText.Text = string.Format("v{0}", PublisherSdk.GetBuildVersion());
-        // Restart and the way to the menu only mean something inside a game.
-        var inGame = GameSequence.Instance is not null;
-        _menuButton.Owner.SetActive(inGame);
-        _restartButton.Owner.SetActive(inGame);
+        Arrange(inGame: GameSequence.Instance is not null, canVibrate: Services.Feedback is FeedbackService { Haptics.CanVibrate: true },
+            hasSupport: PublisherSdk.HasSupportPage);
     }
 
     public override void OnHidden()
@@ -131,8 +132,21 @@ public sealed partial class SettingsUI : PopupUI
     /// <summary>Plays the disappear animation, then goes away by itself, not through the panel hide.</summary>
     public void Close() => StartRoutine(CloseRoutine());
 
+    /// <summary>What the game keeps is always shown; the consent to withdraw only where the privacy rules apply.</summary>
     public void UpdateOtherButtons() =>
-        _withdrawConsentButton.Owner.SetActive(PublisherSdk.IsGdprApplicable() == PublisherSdk.GdprApplicability.Applies);
+        _privacyCard.OffersWithdraw = PublisherSdk.IsGdprApplicable() == PublisherSdk.GdprApplicability.Applies;
+
+    private void ShowPrivacy()
+    {
+        _privacyCard.Show(Engine.App.DataDirectory);
+        _card.Owner.SetActive(false);
+    }
+
+    private void HidePrivacy()
+    {
+        _privacyCard.Owner.SetActive(false);
+        _card.Owner.SetActive(true);
+    }
 
     /// <summary>Where no browser can open the page, the player can still read its address here.</summary>
     public void OpenSupportPage()

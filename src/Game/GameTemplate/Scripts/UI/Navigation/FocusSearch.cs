@@ -5,7 +5,7 @@ namespace Zolva.UI.Navigation;
 
 /// <summary>
 /// Where focus goes next among the controls on screen, from their rectangles alone (reference units, y up): an arrow
-/// picks the nearest control that way, favouring ones in line; Tab walks them in reading order; the first focus goes
+/// picks the nearest control that way, favouring ones in line with this one; Tab walks them in reading order; the first focus goes
 /// to the biggest control, which on every screen of the game is the one most players want.
 /// </summary>
 public static class FocusSearch
@@ -14,6 +14,7 @@ public static class FocusSearch
     private const float RowTolerance = 40f;
     /// <summary>Sideways distance counts this much more than distance along the arrow.</summary>
     private const float SidewaysWeight = 2.5f;
+    private const float OffLine = 100000f;
 
     public static int First(IReadOnlyList<Rect> rects)
     {
@@ -52,8 +53,12 @@ public static class FocusSearch
             var delta = rects[i].Center - origin;
             var along = Vector2.Dot(delta, direction);
             if (along <= 1f) continue;
-            var sideways = MathF.Abs(delta.X * direction.Y - delta.Y * direction.X);
-            var score = along + sideways * SidewaysWeight;
+            // Sideways by the gap between the two, so a control overlapping this one's span counts as straight on.
+            var across = direction.X == 0f ? MathF.Abs(delta.X) - (rects[i].Width + rects[from].Width) / 2f
+                : MathF.Abs(delta.Y) - (rects[i].Height + rects[from].Height) / 2f;
+            var sideways = MathF.Max(0f, across) + MathF.Abs(direction.X == 0f ? delta.X : delta.Y) * 0.1f;
+            // Anything in line beats everything off to the side, however near.
+            var score = along + sideways * SidewaysWeight + (across > 0f ? OffLine : 0f);
             if (score < bestScore)
             {
                 best = i;
