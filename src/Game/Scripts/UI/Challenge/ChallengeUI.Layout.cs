@@ -17,8 +17,7 @@ public sealed partial class ChallengeUI
     private const float CARD_PADDING = 30f;
     private const float CARD_HEIGHT = 150f;
     private const float CARD_MIN_WIDTH = 250f;
-    private const float MOVES_SIZE = 150f;
-    private const float ROW_SPACING = 18f;
+    private const float MOVES_SIZE = 160f;
     /// <summary>Kept clear at each end of the top row: the next fruit on the left, the settings on the right.</summary>
     private const float ROW_SIDE_RESERVE = 225f;
     private const float PREVIEW_SCALE = 1.7f;
@@ -26,8 +25,8 @@ public sealed partial class ChallengeUI
     private static readonly Color Faded = UIPalette.Ink.WithAlpha(0.7f);
 
     /// <summary>
-    /// The top row (moves, then the goals' place), the goal card over the middle of the board, and the two end
-    /// panels, hidden. Only the end panels catch touches.
+    /// The goals' place along the top, the moves under the settings (across from the next fruit), the goal card over
+    /// the top of the board, and the two end panels, hidden. Only the end panels catch touches.
     /// </summary>
     internal static void Build(SceneObject root)
     {
@@ -36,9 +35,8 @@ public sealed partial class ChallengeUI
         row.AddComponent<HorizontalLayoutGroup>(g =>
         {
             g.ChildAlignment = UIAlignment.MiddleCenter;
-            g.Spacing = ROW_SPACING;
         });
-        var moves = BuildMoves(row.Transform);
+        var moves = BuildMoves(t);
         var gameplay = UIKit.Rect(row.Transform, "GameplayPanel", UIKit.Center, new Vector2(CardWidth(1), CARD_HEIGHT), Vector2.Zero);
         var (preview, title, animation) = BuildPreview(t);
         var (victory, victoryMessage, next, victoryMenu) = BuildVictory(t);
@@ -80,16 +78,16 @@ public sealed partial class ChallengeUI
     private void FitTopRow()
     {
         var available = ReferenceSpace.Width(Engine.Screen) - 2f * ROW_SIDE_RESERVE;
-        var needed = MOVES_SIZE + ROW_SPACING + _gameplayPanel.SizeDelta.X;
+        var needed = _gameplayPanel.SizeDelta.X;
         var scale = Math.Clamp(available / needed, 0.5f, 1f);
         _rightAlignedPanel.SizeDelta = new Vector2(needed, CARD_HEIGHT);
         _rightAlignedPanel.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>A cream plate with the number of moves left; a red glossy plate pulses under it when few are left.</summary>
-    private static UIRect BuildMoves(Transform row)
+    private static UIRect BuildMoves(Transform parent)
     {
-        var panel = UIKit.Rect(row, "MovesPanel", UIKit.Center, new Vector2(MOVES_SIZE, MOVES_SIZE), Vector2.Zero).GetComponent<UIRect>()!;
+        var panel = UIKit.Rect(parent, "MovesPanel", UIKit.TopRight, new Vector2(MOVES_SIZE, MOVES_SIZE), new Vector2(-125f, -250f)).GetComponent<UIRect>()!;
         var p = panel.Transform;
         UIKit.Image(UIKit.Fill(p, "Plate"), UIKit.Sprite(UIArt.PANEL), sliced: true);
         var warning = UIKit.Image(p, "Warning", ChallengeArt.Get(ChallengeArt.WARNING), UIKit.Center, new Vector2(MOVES_SIZE - 20f, MOVES_SIZE - 16f), new Vector2(0f, 4f), sliced: true).Owner;

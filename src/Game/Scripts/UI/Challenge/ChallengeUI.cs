@@ -14,8 +14,8 @@ using Zolva.VFX.ParticleSystemUI.Effects;
 namespace Zolva.UI;
 
 /// <summary>
-/// The challenge on the game screen: the moves and the goals along the top, a goal card that first shows big in
-/// the middle and then slides into its place there, and the two end panels: victory, with the next challenge, and
+/// The challenge on the game screen: the goals along the top and the moves under the settings, a goal card that
+/// first shows big over the board and then slides into its place at the top, and the two end panels: victory, with the next challenge, and
 /// game over, with a retry; both also lead back to the menu.
 /// </summary>
 public sealed partial class ChallengeUI : ScreenPartUI
