@@ -20,7 +20,9 @@ internal sealed class RunSummary
     {
         var game = GameSequence.Instance;
         var score = game?.Score ?? 0;
-        var best = Math.Max(score, Storages.Get<GameStorage>().Data.BestScore);
+        var stored = Storages.Get<GameStorage>().Data.BestScore;
+        // A challenge's score is its own: the best is the endless mode's, which a challenge never raises.
+        var best = game is not null && Services.Game.GameMode == GameModes.Endless ? Math.Max(score, stored) : stored;
         return $"frames={engine.Time.FrameCount} score={score} best={best} fruits={FruitsOnBoard(game)} merges={_merges}";
     }
 

@@ -32,10 +32,23 @@ public sealed partial class SeededRunTests : IDisposable
         Assert.True(int.Parse(line.Groups["best"].Value) >= int.Parse(line.Groups["score"].Value), first.Summary);
     }
 
-    private (Dictionary<string, string> Saves, string Summary) Play(int seed, string name)
+    [Fact]
+    public void A_challenge_run_reports_the_endless_best_which_a_challenge_never_raises()
+    {
+        // Ends in the middle of a challenge that has scored.
+        var run = Play(seed: 5, "adventure", frames: 2000, "adventure");
+
+        var line = SummaryLine().Match(run.Summary);
+        Assert.True(line.Success, $"Not a summary line: '{run.Summary}'");
+        Assert.True(int.Parse(line.Groups["score"].Value) > 0, run.Summary);
+        Assert.Equal("0", line.Groups["best"].Value);
+        Assert.Contains("\"BestScore\":0", run.Saves["GameStorage.json"]);
+    }
+
+    private (Dictionary<string, string> Saves, string Summary) Play(int seed, string name, int frames = Frames, params string[] mode)
     {
         var data = Path.Combine(_folder, name);
-        var result = GameProcess.RunGame(["--headless", "--autoplay", "--seed", $"{seed}", "--frames", $"{Frames}", "--data-dir", data]);
+        var result = GameProcess.RunGame(["--headless", "--autoplay", .. mode, "--seed", $"{seed}", "--frames", $"{frames}", "--data-dir", data]);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Log}");
         var saves = new[] { "GameStorage.json", "MetaStorage.json" }
             .ToDictionary(file => file, file => File.ReadAllText(Path.Combine(data, file)));
