@@ -14,6 +14,12 @@ namespace Fruitfall.Engine.Raylib;
 /// </summary>
 public static class WindowHost
 {
+    /// <summary>
+    /// False when the X server named by <c>DISPLAY</c> does not answer, so no window could open; true when it
+    /// answers or cannot be asked. Call it before <see cref="Run"/>.
+    /// </summary>
+    public static bool XServerAnswers() => DisplayProbe.XServerAnswers();
+
     /// <returns>The process exit code: 0 for a clean end, 1 when the last frame could not be written as a screenshot.</returns>
     public static int Run(GameEngine engine, WindowOptions options)
     {

@@ -32,7 +32,7 @@ public static class Program
 
         var options = parsed.Options;
         var dataDirectory = DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments);
-        if ((StartChecks.DataDirectoryProblem(dataDirectory) ?? StartChecks.DisplayProblem(options, Environment.GetEnvironmentVariable)) is { } problem)
+        if ((StartChecks.DataDirectoryProblem(dataDirectory) ?? StartChecks.DisplayProblem(options, Environment.GetEnvironmentVariable, WindowHost.XServerAnswers)) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return UsageExitCode;

@@ -43,11 +43,17 @@ internal static class StartChecks
     /// Why a window cannot open here, or null. Checked before the window library starts, which would otherwise
     /// end the process on its own when there is no display.
     /// </summary>
-    public static string? DisplayProblem(LaunchOptions options, Func<string, string?> environment)
+    public static string? DisplayProblem(LaunchOptions options, Func<string, string?> environment, Func<bool> xServerAnswers)
     {
         if (options.Headless || !OperatingSystem.IsLinux()) return null;
-        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
-        return "No display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). "
-            + "Run without a window with --headless, or under a virtual X server: xvfb-run -a Fruitfall";
+        var x = environment("DISPLAY");
+        var wayland = environment("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
+            return "No display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). " + HeadlessHint;
+        if (string.IsNullOrEmpty(wayland) && !xServerAnswers())
+            return $"The display '{x}' does not answer, so no window can open there. " + HeadlessHint;
+        return null;
     }
+
+    private const string HeadlessHint = "Run without a window with --headless, or under a virtual X server: xvfb-run -a Fruitfall";
 }

@@ -37,15 +37,17 @@ public sealed class BadStartTests : IDisposable
         Assert.DoesNotContain("   at ", result.Log);
     }
 
-    [Fact]
-    public void A_window_without_a_display_says_how_to_run_headless_or_under_a_virtual_X_server()
+    [Theory]
+    [InlineData(null, "No display")]
+    [InlineData(":4711", "The display ':4711' does not answer")] // set, but no X server behind it
+    public void A_window_without_a_display_says_how_to_run_headless_or_under_a_virtual_X_server(string? display, string expected)
     {
         if (!OperatingSystem.IsLinux()) return;
         var result = GameProcess.RunGame(["--data-dir", Expand("{data}"), "--frames", "5"],
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(UsageExitCode, result.ExitCode);
-        Assert.Contains("No display", result.Stderr);
+        Assert.Contains(expected, result.Stderr);
         Assert.Contains("--headless", result.Stderr);
         Assert.Contains("xvfb-run", result.Stderr);
     }
