@@ -89,6 +89,20 @@ public sealed class ChallengeScreenTests
     }
 
     [Fact]
+    public void The_moves_warning_comes_up_as_ten_moves_are_left_and_stays()
+    {
+        using var play = new ChallengePlay((11, [(4, 1)]));
+        play.EnterFromMenu();
+        var moves = play.Challenge.MovesPanel.Owner.GetComponent<MovesUI>()!;
+        Assert.False(moves.WarningShown);
+
+        play.DropAt(-1.5f);
+        Assert.Equal(("10", true), (moves.Text, moves.WarningShown));
+        play.DropAt(1.5f);
+        Assert.Equal(("9", true), (moves.Text, moves.WarningShown));
+    }
+
+    [Fact]
     public void Leaving_a_won_challenge_for_the_menu_reports_the_win_as_an_adventure_attempt_and_no_failure()
     {
         using var play = new ChallengePlay((10, [(1, 1)]));
