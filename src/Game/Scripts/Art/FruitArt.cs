@@ -22,7 +22,7 @@ public static class FruitArt
         {
             var look = FruitLineUp.Fruits[level];
             var sprites = art.Fruits[level];
-            resources.Register(look.VisualName, FruitVisualBuilder.Template(look, sprites.Body, art));
+            resources.Register(look.VisualName, FruitVisualBuilder.Template(look, sprites.Body, art.Marks[level], art));
             resources.Register(look.IconName, sprites.Icon);
             resources.Register(look.IconOutlineName, sprites.IconOutline);
             resources.Register(look.IconHighResName, sprites.IconHighRes);
@@ -37,6 +37,8 @@ public static class FruitArt
     public sealed class Pictures
     {
         public required FruitSprites[] Fruits { get; init; }
+        /// <summary>Each level's colour-blind mark, by level.</summary>
+        public required Sprite[] Marks { get; init; }
         public required Dictionary<FaceExpressions.Expressions, Sprite> Faces { get; init; }
         public required Sprite Shade { get; init; }
         public required Sprite Gloss { get; init; }
@@ -48,11 +50,13 @@ public static class FruitArt
         internal static Pictures Draw()
         {
             var fruits = new FruitSprites[FruitLineUp.Fruits.Length];
+            var marks = new Sprite[FruitLineUp.Fruits.Length];
             var expressions = Enum.GetValues<FaceExpressions.Expressions>();
             var faceSprites = new Sprite[expressions.Length];
             Sprite shade = null!, gloss = null!, droplet = null!, sparkle = null!, dynamite = null!;
             Parallel.Invoke(
                 () => Parallel.For(0, fruits.Length, level => fruits[level] = FruitSprites.Draw(FruitLineUp.Fruits[level], level)),
+                () => Parallel.For(0, marks.Length, level => marks[level] = FruitMarkPainter.Draw(level)),
                 () => Parallel.For(0, expressions.Length,
                     i => faceSprites[i] = new Sprite(FacePainter.Texture(expressions[i]), pixelsPerUnit: FacePainter.FacePixels)),
                 () => shade = ShadeSprite(),
@@ -65,6 +69,7 @@ public static class FruitArt
             return new Pictures
             {
                 Fruits = fruits,
+                Marks = marks,
                 Faces = faces,
                 Shade = shade,
                 Gloss = gloss,

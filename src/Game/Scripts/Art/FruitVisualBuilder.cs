@@ -12,12 +12,19 @@ using Fruitfall.Engine.Rendering;
 ///   Body         the fruit sprite with the shading material and FruitShadingController
 ///     Face       FaceExpressions, FaceAnimator, a blink now and then; faces Normal, Joy, Fear, Blink
 ///   Gloss        FruitShade: the highlight stays upper left while the fruit rolls
+///   Mark         the level's colour-blind mark, upright below the middle; shown by FruitMarkSwitch
 /// </code>
 /// </summary>
 public static class FruitVisualBuilder
 {
     /// <summary>Face picture width as a multiple of the fruit radius.</summary>
     public const float FaceWidth = 1.55f;
+
+    /// <summary>The colour-blind mark's width and its drop below the fruit's middle, as multiples of the radius.</summary>
+    private const float MarkWidth = 0.62f;
+    private const float MarkDrop = 0.56f;
+    /// <summary>The smallest mark in world units: on the smallest fruits it grows over the chin to stay readable.</summary>
+    private const float MarkMinWidth = 0.21f;
 
     private static readonly Material ShadingMaterial = new(FruitShadingController.ShaderName, "FruitShading");
     private static readonly Lazy<AnimatorController> BodyAnimations = new(FruitAnimations.Body);
@@ -34,7 +41,7 @@ public static class FruitVisualBuilder
         root.Transform.LocalScale = new Vector3(1f / FruitArt.Art.Fruits[0].Icon.WorldSize.X * 1.25f);
     });
 
-    public static Template Template(FruitLook look, Sprite body, FruitArt.Pictures art) => new(look.VisualName, root =>
+    public static Template Template(FruitLook look, Sprite body, Sprite mark, FruitArt.Pictures art) => new(look.VisualName, root =>
     {
         var r = look.Radius;
         var animator = root.AddComponent<Animator>(a => a.Controller = BodyAnimations.Value);
@@ -72,6 +79,18 @@ public static class FruitVisualBuilder
             s.OrderInLayer = 2;
         });
         gloss.AddComponent<FruitShade>(shade => shade.offset = new Vector2(-0.36f, 0.42f) * r);
+
+        var markObject = root.CreateChild("Mark", Vector3.Zero);
+        var markWidth = MathF.Max(MarkWidth * r, MarkMinWidth);
+        markObject.Transform.LocalScale = new Vector3(markWidth, markWidth, 1f);
+        markObject.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = mark;
+            s.OrderInLayer = 3;
+        });
+        markObject.AddComponent<FruitShade>(shade => shade.offset = new Vector2(0f, -MarkDrop * r));
+        markObject.SetActive(false);
+        root.AddComponent<FruitMarkSwitch>(s => s.Mark = markObject);
 
         var visual = root.AddComponent<DroppableVisual>();
         visual.MergeForceRadius = r * 2.2f;

@@ -20,6 +20,8 @@ public sealed class GameEvents : IEventsContainer
     public static KEvent<BoosterType> OnBoosterBuyed { get => Get<KEvent<BoosterType>>(); set => Set(value); }
     public static KEvent<BoosterType> OnBoosterDeactivated { get => Get<KEvent<BoosterType>>(); set => Set(value); }
     public static KEvent<BoosterType> OnBoosterActivated { get => Get<KEvent<BoosterType>>(); set => Set(value); }
+    /// <summary>The colour-blind marks setting changed; true when they are now shown.</summary>
+    public static KEvent<bool> OnColourMarksChanged { get => Get<KEvent<bool>>(); set => Set(value); }
     public static KEvent OnBoosterPopupOpen { get => Get<KEvent>(); set => Set(value); }
     public static KEvent OnBoosterPopupClose { get => Get<KEvent>(); set => Set(value); }
     public static KEvent OnHammerBoosterUsed { get => Get<KEvent>(); set => Set(value); }

@@ -1,9 +1,11 @@
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
+using Zolva.Storages;
 
 /// <summary>
 /// The board's camera moves: a short shake for big combos and the dynamite, and a zoom-out held while the shake
-/// booster rattles the container. Both run on the virtual game camera and leave it exactly at rest afterwards.
+/// booster rattles the container. Both run on the virtual game camera and leave it exactly at rest afterwards;
+/// with reduced motion the camera stays still (a zoom already running still goes back).
 /// </summary>
 public sealed class CameraShake : Component
 {
@@ -19,7 +21,16 @@ public sealed class CameraShake : Component
 
     protected override void OnWake() => _rig = GetComponent<CameraRig>()!;
 
-    public void PlayShake() => _rig.Shake(ShakeAmplitude, ShakeFrequency, ShakeSeconds);
+    public static bool MotionReduced => Storages.Get<GameStorage>().Data.ReducedMotion;
 
-    public void PlayZoomOut(bool value) => _rig.ZoomTo(value ? ZoomOutOffset : 0f, ZoomSeconds);
+    public void PlayShake()
+    {
+        if (!MotionReduced) _rig.Shake(ShakeAmplitude, ShakeFrequency, ShakeSeconds);
+    }
+
+    public void PlayZoomOut(bool value)
+    {
+        if (value && MotionReduced) return;
+        _rig.ZoomTo(value ? ZoomOutOffset : 0f, ZoomSeconds);
+    }
 }

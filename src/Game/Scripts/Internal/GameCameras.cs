@@ -1,7 +1,7 @@
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 
-/// <summary>On the virtual game camera: impact shakes by strength, fading linearly to stillness.</summary>
+/// <summary>On the virtual game camera: impact shakes by strength, fading linearly to stillness; none with reduced motion.</summary>
 public sealed class GameCameras : Component, IGameCameras
 {
     public const float SHAKE_AMPL_DEFAULT = 0.5f;
@@ -33,6 +33,7 @@ public sealed class GameCameras : Component, IGameCameras
 
     public void ImpactShake(ShakePower power, bool additive)
     {
+        if (CameraShake.MotionReduced) return;
         var entry = Find(power);
         // The rig fades both gains linearly from these values to 0, replacing any shake it was running.
         var amplitude = (additive ? _gameCamera.AmplitudeGain : 0f) + entry.Amplitude;

@@ -32,6 +32,10 @@ public sealed class GameStorageData : IJsonOnDeserialized, ICheckedRecord
     public bool HapticEnabled = true;
     public bool MusicEnabled = true;
     public bool SoundEnabled = true;
+    /// <summary>Every fruit wears its level's number, for players who cannot tell the fruits apart by colour.</summary>
+    public bool ColourMarks;
+    /// <summary>No screen shake and no camera zoom.</summary>
+    public bool ReducedMotion;
     /// <summary>The application version that last ran.</summary>
     public string CurrentVersion = "";
 

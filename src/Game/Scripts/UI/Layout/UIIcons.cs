@@ -7,7 +7,7 @@ namespace Zolva.UI.Layout;
 
 /// <summary>
 /// The small pictures of the screens: settings gear, best-score crown, coin, watch-an-ad play sign, music, sound
-/// and vibration. Each is drawn the first time it is asked for, with the same soft warm shadow as the UI kit,
+/// vibration, the fruit marks and the motion switch. Each is drawn the first time it is asked for, with the same soft warm shadow as the UI kit,
 /// and registered in the resources under its name.
 /// </summary>
 public static class UIIcons
@@ -19,6 +19,8 @@ public static class UIIcons
     public const string MUSIC = "UI/Icons/Music";
     public const string SOUND = "UI/Icons/Sound";
     public const string VIBRATION = "UI/Icons/Vibration";
+    public const string MARKS = "UI/Icons/Marks";
+    public const string MOTION = "UI/Icons/Motion";
 
     private const int SIZE = 128;
     private static readonly Vector2 ShadowDrop = new(0f, 6f);
@@ -42,6 +44,8 @@ public static class UIIcons
             MUSIC => Music,
             SOUND => Sound,
             VIBRATION => Vibration,
+            MARKS => Marks,
+            MOTION => Motion,
             _ => throw new ArgumentException($"There is no icon '{name}'.", nameof(name)),
         });
         resources.Register(name, sprite);
@@ -173,6 +177,25 @@ public static class UIIcons
                 c.FillCapsule(new Vector2(x + side * 10f, y + 9f) + o, new Vector2(x, y + 18f) + o, 4f, White(shadow), soft);
             }
         }
+    }
+
+    /// <summary>A round badge with a 1 in it, as the fruits wear them.</summary>
+    private static void Marks(TextureCanvas c, Vector2 o, Paint? shadow)
+    {
+        var soft = shadow is null ? 1.5f : 6f;
+        var centre = new Vector2(64f, 62f) + o;
+        c.FillRing(centre, 42f, 9f, White(shadow), soft);
+        c.FillCapsule(new Vector2(66f, 38f) + o, new Vector2(66f, 86f) + o, 7f, White(shadow), soft);
+        c.FillCapsule(new Vector2(50f, 50f) + o, new Vector2(66f, 38f) + o, 7f, White(shadow), soft);
+    }
+
+    /// <summary>A ball with speed lines behind it: the camera's shakes and zooms.</summary>
+    private static void Motion(TextureCanvas c, Vector2 o, Paint? shadow)
+    {
+        var soft = shadow is null ? 1.5f : 6f;
+        c.FillCircle(new Vector2(86f, 64f) + o, 24f, White(shadow), soft);
+        for (var i = -1; i <= 1; i++)
+            c.FillCapsule(new Vector2(16f + MathF.Abs(i) * 10f, 64f + i * 22f) + o, new Vector2(50f, 64f + i * 22f) + o, 6f, White(shadow), soft);
     }
 
     /// <summary>A short arc opening to the right, drawn as a chain of strokes.</summary>

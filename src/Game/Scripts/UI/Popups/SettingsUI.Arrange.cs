@@ -34,7 +34,9 @@ public sealed partial class SettingsUI
 
         var sound = FirstRow;
         var music = sound + SwitchPitch;
-        var haptic = music + (canVibrate ? SwitchPitch : 0f);
+        var marks = music + SwitchPitch;
+        var motion = marks + SwitchPitch;
+        var haptic = motion + (canVibrate ? SwitchPitch : 0f);
         var gameRow = haptic + SwitchPitch;
         var links = gameRow + (inGame ? ButtonRowPitch : 0f);
         var address = links + AddressDrop;
@@ -47,6 +49,8 @@ public sealed partial class SettingsUI
         Place(_soundButton.Owner, height, sound);
         Place(_musicButton.Owner, height, music);
         Place(_hapticButton.Owner, height, haptic);
+        Place(_marksButton.Owner, height, marks);
+        Place(_motionButton.Owner, height, motion);
         Place(_restartButton.Owner, height, gameRow, -PairSpread);
         Place(_menuButton.Owner, height, gameRow, PairSpread);
         Place(_privacyButton.Owner, height, links, hasSupport ? -PairSpread : 0f);

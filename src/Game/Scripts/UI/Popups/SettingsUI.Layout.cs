@@ -17,7 +17,7 @@ public sealed partial class SettingsUI
     private static readonly Color OffShade = Color.FromHex("#8a7a74").WithAlpha(0.92f);
 
     /// <summary>
-    /// A card over the dimmed screen: three big switches, the game buttons, the links (with room for the support
+    /// A card over the dimmed screen: five big switches, the game buttons, the links (with room for the support
     /// address) and the version. <see cref="Arrange"/> stacks whichever of them apply each time the popup opens.
     /// </summary>
     internal static void Build(SceneObject root)
@@ -33,6 +33,8 @@ public sealed partial class SettingsUI
         var sound = Switch(c, "SoundButton", "Sound", UIIcons.SOUND, UIArt.BUTTON_BLUE, 370f);
         var music = Switch(c, "MusicButton", "Music", UIIcons.MUSIC, UIArt.BUTTON_PURPLE, 200f);
         var haptic = Switch(c, "HapticButton", "Vibration", UIIcons.VIBRATION, UIArt.BUTTON_PINK, 30f);
+        var marks = Switch(c, "MarksButton", "Colour marks", UIIcons.MARKS, UIArt.BUTTON_ORANGE, 0f, 50f);
+        var motion = Switch(c, "MotionButton", "Reduced motion", UIIcons.MOTION, UIArt.BUTTON_GREEN, 0f, 50f);
 
         var restart = UIKit.Button<KButton>(c, "RestartButton", UIArt.BUTTON_ORANGE, "Restart", UIKit.Center, SmallButtonSize, new Vector2(-162f, -140f), 58f);
         var menu = UIKit.Button<KButton>(c, "MenuButton", UIArt.BUTTON_GREEN, "Menu", UIKit.Center, SmallButtonSize, new Vector2(162f, -140f), 58f);
@@ -52,6 +54,8 @@ public sealed partial class SettingsUI
             ui._soundButton = sound;
             ui._musicButton = music;
             ui._hapticButton = haptic;
+            ui._marksButton = marks;
+            ui._motionButton = motion;
             ui._restartButton = restart;
             ui._menuButton = menu;
             ui._privacyButton = privacy;
@@ -69,18 +73,18 @@ public sealed partial class SettingsUI
     }
 
     /// <summary>One wide switch: icon, name and "On"; while off a grey cover with "Off" lies over the face.</summary>
-    private static SettingsButtonUI Switch(Transform card, string name, string caption, string icon, string color, float y)
+    private static SettingsButtonUI Switch(Transform card, string name, string caption, string icon, string color, float y, float captionSize = 64f)
     {
         var button = UIKit.Button<KButton>(card, name, color, "", UIKit.Center, SwitchSize, new Vector2(0f, y));
         var b = button.Transform;
         var lift = new Vector2(0f, SwitchSize.Y * 0.06f);
         UIKit.Image(b, "Icon", UIIcons.Get(icon), UIKit.Center, new Vector2(96f, 96f), new Vector2(-240f, 0f) + lift);
-        UIKit.Label(b, "Caption", caption, 64f, UIKit.Center, new Vector2(360f, 100f), new Vector2(10f, 0f) + lift, Color.White, shadow: true, bold: true,
+        UIKit.Label(b, "Caption", caption, captionSize, UIKit.Center, new Vector2(360f, 100f), new Vector2(10f, 0f) + lift, Color.White, shadow: true, bold: true,
             alignment: UIAlignment.MiddleLeft);
         UIKit.Label(b, "On", "On", 56f, UIKit.Center, new Vector2(140f, 100f), new Vector2(230f, 0f) + lift, Color.White, shadow: true, bold: true);
         var off = UIKit.Image(b, "Off", UIKit.Sprite(color), UIKit.Center, SwitchSize, Vector2.Zero, OffShade, sliced: true);
         UIKit.Image(off.Transform, "Icon", UIIcons.Get(icon), UIKit.Center, new Vector2(96f, 96f), new Vector2(-240f, 0f) + lift, Color.White.WithAlpha(0.6f));
-        UIKit.Label(off.Transform, "Caption", caption, 64f, UIKit.Center, new Vector2(360f, 100f), new Vector2(10f, 0f) + lift, Color.White.WithAlpha(0.75f),
+        UIKit.Label(off.Transform, "Caption", caption, captionSize, UIKit.Center, new Vector2(360f, 100f), new Vector2(10f, 0f) + lift, Color.White.WithAlpha(0.75f),
             bold: true, alignment: UIAlignment.MiddleLeft);
         UIKit.Label(off.Transform, "Off", "Off", 56f, UIKit.Center, new Vector2(140f, 100f), new Vector2(230f, 0f) + lift, Color.White, shadow: true, bold: true);
         return button.Owner.AddComponent<SettingsButtonUI>(s => s.Setup(off.Owner));

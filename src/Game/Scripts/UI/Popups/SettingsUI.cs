@@ -24,6 +24,8 @@ public sealed partial class SettingsUI : PopupUI
     private SettingsButtonUI _musicButton = null!;
     private SettingsButtonUI _soundButton = null!;
     private SettingsButtonUI _hapticButton = null!;
+    private SettingsButtonUI _marksButton = null!;
+    private SettingsButtonUI _motionButton = null!;
     private KButton _privacyButton = null!;
     private PrivacyCard _privacyCard = null!;
     private KButton _supportButton = null!;
@@ -58,6 +60,10 @@ public sealed partial class SettingsUI : PopupUI
         _musicButton.OnOff.AddListener(MusicOff);
         _hapticButton.OnOn.AddListener(HapticOn);
         _hapticButton.OnOff.AddListener(HapticOff);
+        _marksButton.OnOn.AddListener(() => SetColourMarks(true));
+        _marksButton.OnOff.AddListener(() => SetColourMarks(false));
+        _motionButton.OnOn.AddListener(() => SetReducedMotion(true));
+        _motionButton.OnOff.AddListener(() => SetReducedMotion(false));
         _privacyButton.OnClick.AddListener(ShowPrivacy);
         _privacyCard.OnBack += HidePrivacy;
         _supportButton.OnClick.AddListener(OpenSupportPage);
@@ -72,6 +78,8 @@ public sealed partial class SettingsUI : PopupUI
         _soundButton.SetState(stored.SoundEnabled);
         _musicButton.SetState(stored.MusicEnabled);
         _hapticButton.SetState(stored.HapticEnabled);
+        _marksButton.SetState(stored.ColourMarks);
+        _motionButton.SetState(stored.ReducedMotion);
     }
 
     /// <summary>A popup closed by its own button was left shrunk and faded by its disappear animation.</summary>
@@ -127,6 +135,21 @@ public sealed partial class SettingsUI : PopupUI
         Stored.HapticEnabled = state;
         Storages.Save<GameStorage>();
         Services.Feedback.Enabled = state;
+    }
+
+    /// <summary>Every fruit shows its number, the ones on the board at once.</summary>
+    public void SetColourMarks(bool state)
+    {
+        Stored.ColourMarks = state;
+        Storages.Save<GameStorage>();
+        GameEvents.OnColourMarksChanged.Invoke(state);
+    }
+
+    /// <summary>The camera stops shaking and zooming from the next shake on.</summary>
+    public void SetReducedMotion(bool state)
+    {
+        Stored.ReducedMotion = state;
+        Storages.Save<GameStorage>();
     }
 
     /// <summary>Plays the disappear animation, then goes away by itself, not through the panel hide.</summary>
