@@ -15,7 +15,7 @@ public class EventsServiceTests
 
         var names = EventsExtension.GetAppEventsNames();
 
-        Assert.Equal(44, names.Count);
+        Assert.Equal(45, names.Count);
         Assert.Equal(("OnAdRewarded", "OnScreenChanged"), (names[0], names[^1]));
         Assert.Same(GameEvents.OnScoreUpdated, service.GetEventByName("OnScoreUpdated"));
         Assert.Same(GameEvents.OnBigMerge, Services.Events.GetEventByName(nameof(GameEvents.OnBigMerge)));

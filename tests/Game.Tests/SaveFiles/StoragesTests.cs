@@ -86,7 +86,7 @@ public class StoragesTests
         Storages.WaitForWrites();
 
         Assert.Equal(
-            """{"Level":1,"ChallengeLevel":1,"Coins":250,"Attempts":1,"Score":0,"BestScore":4096,"FruitsSaveData":[{"FruitId":3,"Position":{"x":0.1,"y":-2.5,"z":0}}],"CompletedTutorialsIndexes":[2],"UnlockedBoosters":[2],"EnableGreenScreen":false,"EnableFinger":false,"HideInfo":false,"HapticEnabled":true,"MusicEnabled":false,"SoundEnabled":true,"CurrentVersion":"1.2.0"}""",
+            """{"Level":1,"ChallengeLevel":1,"Coins":250,"Attempts":1,"Score":0,"BestScore":4096,"FruitsSaveData":[{"FruitId":3,"Position":{"x":0.1,"y":-2.5,"z":0}}],"CompletedTutorialsIndexes":[2],"UnlockedBoosters":[2],"EnableGreenScreen":false,"EnableFinger":false,"HideInfo":false,"HapticEnabled":true,"MusicEnabled":false,"SoundEnabled":true,"ColourMarks":false,"ReducedMotion":false,"CurrentVersion":"1.2.0"}""",
             File.ReadAllText(Storages.FullPath<GameStorage>()));
     }
 

@@ -24,7 +24,7 @@ public static class FruitVisualBuilder
     private const float MarkWidth = 0.62f;
     private const float MarkDrop = 0.56f;
     /// <summary>The smallest mark in world units: on the smallest fruits it grows over the chin to stay readable.</summary>
-    private const float MarkMinWidth = 0.21f;
+    private const float MarkMinWidth = 0.25f;
 
     private static readonly Material ShadingMaterial = new(FruitShadingController.ShaderName, "FruitShading");
     private static readonly Lazy<AnimatorController> BodyAnimations = new(FruitAnimations.Body);
