@@ -70,11 +70,11 @@ public sealed class ControlHints : Component
     {
         var navigation = UINavigation.For(Engine);
         if (navigation is null || Services.Input is not { } input) return null;
-        var board = navigation.BoardHasKeys;
+        // Asked only for keys and pads: whether the board takes keys costs a look through the interface.
         return input.Device switch
         {
-            InputDevice.Keyboard => board ? KeysOnBoard : KeysInMenus,
-            InputDevice.Gamepad => board ? PadOnBoard : PadInMenus,
+            InputDevice.Keyboard => navigation.BoardHasKeys ? KeysOnBoard : KeysInMenus,
+            InputDevice.Gamepad => navigation.BoardHasKeys ? PadOnBoard : PadInMenus,
             _ => null,
         };
     }
