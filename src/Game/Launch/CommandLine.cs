@@ -33,9 +33,19 @@ internal static class CommandLine
 
         Controls:
           mouse               drag to aim the hanging fruit, release to drop it; click buttons
+          Left/Right, A/D     aim the hanging fruit (hold Shift to aim finer)
+          Space, Enter, Down  drop it
+          arrows, Tab         move the focus through buttons (Shift+Tab back; in a game Tab
+                              reaches the game screen's buttons); Enter or Space presses
           Esc                 back: closes a popup, opens the settings in a game, asks to quit in the menu
           F11, Alt+Enter      full screen on and off
           D                   the developer tools (development builds and --dev)
+
+        Gamepad:
+          left stick, d-pad   aim the hanging fruit; in menus the d-pad moves the focus
+          A                   drop the fruit; press the button in focus
+          B                   back, as Esc
+          Start               the settings
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)

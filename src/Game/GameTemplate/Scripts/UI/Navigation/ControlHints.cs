@@ -23,7 +23,8 @@ public sealed class ControlHints : Component
     private const int Slots = 3;
     private const float SlotWidth = 330f;
     private const float CapHeight = 64f;
-    private const float Lift = 172f;
+    /// <summary>Low enough to clear the container's foot at any window shape.</summary>
+    private const float Lift = 60f;
     private static readonly Color Strip = UIPalette.Dusk.WithAlpha(0.72f);
 
     private readonly record struct Hint(string Cap, string Label, Color Pad);
@@ -44,7 +45,7 @@ public sealed class ControlHints : Component
 
     internal static ControlHints Build(Transform parent)
     {
-        var size = new Vector2(SlotWidth * Slots + 40f, 96f);
+        var size = new Vector2(SlotWidth * Slots + 120f, 96f);
         // The holder stays active to follow the device; the strip under it comes and goes.
         var holder = UIKit.Rect(parent, "ControlHints", UIKit.Bottom, size, new Vector2(0f, Lift));
         var strip = UIKit.Image(holder.Transform, "Strip", UIKit.Sprite(UIArt.BAR_TRACK), UIKit.Center, size, Vector2.Zero, Strip, sliced: true);
@@ -91,7 +92,10 @@ public sealed class ControlHints : Component
             var pad = hint.Pad != default;
             _capTexts[i].Text = hint.Cap;
             // A cap as wide as its name: a letter sits in a round button, "Space" in a long key.
-            var width = MathF.Max(CapHeight, 34f + 24f * hint.Cap.Length);
+            var arrows = hint.Cap.AsSpan().IndexOfAny(GLYPHS) >= 0;
+            var width = MathF.Max(CapHeight, 34f + (arrows ? 30f : 24f) * hint.Cap.Length);
+            // The font draws arrows small; they get a bigger size to read as well as the letters.
+            _capTexts[i].FontSize = arrows ? 42f : 32f;
             _caps[i].UIRect.SizeDelta = new Vector2(width, CapHeight);
             _capTexts[i].UIRect.Parent!.SizeDelta = new Vector2(width, CapHeight);
             _caps[i].UIRect.AnchoredPosition = new Vector2(SlotX(i) - 20f - width / 2f, 0f);
