@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Fruitfall.Engine.Application;
 using Fruitfall.Engine.Audio;
+using Fruitfall.Engine.Input;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Raylib;
 using Fruitfall.Launch;
@@ -31,7 +32,24 @@ public static class Program
         }
 
         var options = parsed.Options;
-        var dataDirectory = DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments);
+        List<ReplayFrame>? replay = null;
+        string dataDirectory;
+        if (options.ReplayPath is null) dataDirectory = DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments);
+        else
+        {
+            try
+            {
+                // A replay never plays over a player's saves: in the folder given, if empty, else in a fresh one.
+                var given = options.Arguments.Contains("--data-dir") ? DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments) : null;
+                (options, dataDirectory, replay) = RunRecording.Prepare(options, Version, given);
+            }
+            catch (ReplayRefusedException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return UsageExitCode;
+            }
+            Console.Error.WriteLine($"Replaying {replay.Count} frames in {dataDirectory}");
+        }
         if ((StartChecks.DataDirectoryProblem(dataDirectory) ?? StartChecks.DisplayProblem(options, Environment.GetEnvironmentVariable, WindowHost.XServerAnswers)) is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -61,15 +79,22 @@ public static class Program
             Console.Error.WriteLine(DataDirectoryLock.Refusal(dataDirectory));
             return UsageExitCode;
         }
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => LogCrash(e.ExceptionObject);
+        InputRecorder? recorder = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => LogCrash(e.ExceptionObject, recorder);
         using var audioOut = OpenAudioOut(engine, options.AudioOutPath);
         if (options.AudioOutPath is not null && audioOut is null) return UsageExitCode;
+
+        // Taken before the game reads its saves, so the recording holds them as the run found them.
+        using var recording = recorder = RunRecording.Start(engine, options);
+        if (options.RecordPath is not null && recorder is null) return UsageExitCode;
+        if (replay is not null) _ = new InputPlayer(engine, replay);
 
         if (GameStartup.Start(engine, options) is { } refusal)
         {
             Console.Error.WriteLine(refusal);
             return UsageExitCode;
         }
+        if (recorder is not null) Debug.LogRunInfo($"recording this run to {recorder.Path}");
 
         var summary = options.Frames > 0 && !options.Showcase ? new RunSummary() : null;
         using var signals = QuitOnSignals(engine);
@@ -100,11 +125,14 @@ public static class Program
         return exitCode != 0 ? exitCode : engine.App.ExitCode;
     }
 
-    /// <summary>A crash still ends the process, but the player's log file says why first.</summary>
-    private static void LogCrash(object exception)
+    /// <summary>A crash still ends the process, but the player's log file says why first, and where its recording is.</summary>
+    private static void LogCrash(object exception, InputRecorder? recorder)
     {
         if (exception is Exception e) Debug.LogException(e);
         else Debug.LogError($"Unhandled: {exception}");
+        if (recorder is null) return;
+        recorder.Flush();
+        Debug.LogError($"The recording of this run, to send with a bug report: {recorder.Path}");
     }
 
     /// <summary>Starts the WAV file of <c>--audio-out</c>; null (with the reason said) when it cannot be written.</summary>

@@ -39,6 +39,12 @@ public sealed class InputState
     /// devices, and may overwrite the raw state, so what it writes is what the frame sees.
     /// </summary>
     public Action<InputState>? Driver { get; set; }
+
+    /// <summary>
+    /// Runs after the <see cref="Driver"/>, just before the raw state becomes this frame's input: a recorder reads
+    /// it here, a replay writes the recorded state over it.
+    /// </summary>
+    public Action<InputState>? Tap { get; set; }
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public float ScrollDelta { get; private set; }
@@ -95,6 +101,71 @@ public sealed class InputState
         for (var i = 0; i < MaxTouches; i++) _rawTouches[i] = _rawTouches[i] with { Down = false };
     }
 
+    // ---- recorded and replayed ------------------------------------------------------------------
+
+    /// <summary>Writes everything the next frame will be made of: keys, buttons, taps, pointer, scroll, touches, pad.</summary>
+    public void WriteRaw(BinaryWriter writer)
+    {
+        WriteBits(writer, _keysRaw);
+        WriteBits(writer, _keysTapped);
+        WriteBits(writer, _mouseRaw);
+        WriteBits(writer, _mouseTapped);
+        WriteBits(writer, _padRaw);
+        writer.Write(_pointerRaw.X);
+        writer.Write(_pointerRaw.Y);
+        writer.Write(_scrollRaw);
+        foreach (var axis in _axesRaw) writer.Write(axis);
+        writer.Write(GamepadConnected);
+        writer.Write(_hasRealTouches);
+        if (!_hasRealTouches) return;
+        foreach (var touch in _rawTouches)
+        {
+            writer.Write(touch.Position.X);
+            writer.Write(touch.Position.Y);
+            writer.Write(touch.Down);
+        }
+    }
+
+    /// <summary>Puts back what <see cref="WriteRaw"/> wrote, in place of whatever the devices said.</summary>
+    public void ReadRaw(BinaryReader reader)
+    {
+        ReadBits(reader, _keysRaw);
+        ReadBits(reader, _keysTapped);
+        ReadBits(reader, _mouseRaw);
+        ReadBits(reader, _mouseTapped);
+        ReadBits(reader, _padRaw);
+        _pointerRaw = new Vector2(Finite(reader.ReadSingle()), Finite(reader.ReadSingle()));
+        _scrollRaw = Finite(reader.ReadSingle());
+        for (var i = 0; i < _axesRaw.Length; i++) _axesRaw[i] = Math.Clamp(Finite(reader.ReadSingle()), -1f, 1f);
+        GamepadConnected = reader.ReadBoolean();
+        _hasRealTouches = reader.ReadBoolean();
+        if (!_hasRealTouches) return;
+        for (var i = 0; i < MaxTouches; i++)
+            _rawTouches[i] = new RawTouch(new Vector2(Finite(reader.ReadSingle()), Finite(reader.ReadSingle())), reader.ReadBoolean());
+    }
+
+    private static float Finite(float value) => float.IsFinite(value) ? value : throw new InvalidDataException("An input value is not a number.");
+
+    private static void WriteBits(BinaryWriter writer, bool[] bits)
+    {
+        for (var i = 0; i < bits.Length; i += 8)
+        {
+            var b = 0;
+            for (var j = 0; j < 8 && i + j < bits.Length; j++)
+                if (bits[i + j]) b |= 1 << j;
+            writer.Write((byte)b);
+        }
+    }
+
+    private static void ReadBits(BinaryReader reader, bool[] bits)
+    {
+        for (var i = 0; i < bits.Length; i += 8)
+        {
+            var b = reader.ReadByte();
+            for (var j = 0; j < 8 && i + j < bits.Length; j++) bits[i + j] = (b & (1 << j)) != 0;
+        }
+    }
+
     // ---- read by the game ----------------------------------------------------------------------
 
     public bool GetKey(Key key) => _keys[(int)key];
@@ -115,6 +186,7 @@ public sealed class InputState
     public void BeginFrame()
     {
         Driver?.Invoke(this);
+        Tap?.Invoke(this);
         Array.Copy(_keys, _keysPrevious, _keys.Length);
         Array.Copy(_keysRaw, _keys, _keys.Length);
         Array.Copy(_mouse, _mousePrevious, _mouse.Length);

@@ -76,6 +76,9 @@ public sealed class GameEngine
     /// <summary>Draws the frame; set by the window backend, empty when headless.</summary>
     public Action<GameEngine>? Render { get; set; }
 
+    /// <summary>Sees (a recorder) or decides (a replay) each frame's time, clock, view size and pause; see <see cref="IFrameTap"/>.</summary>
+    public IFrameTap? FrameTap { get; set; }
+
     /// <summary>Number of components that have woken and are not yet destroyed.</summary>
     public int ComponentCount => _components.Count;
 
@@ -111,13 +114,15 @@ public sealed class GameEngine
     {
         _current = this;
         var started = Stopwatch.GetTimestamp();
+        var realClock = Settings.RealClock?.Invoke();
+        if (FrameTap is { } tap) (frameSeconds, realClock) = tap.BeginFrame(this, frameSeconds, realClock);
         var dt = Math.Clamp(frameSeconds, 0f, Settings.MaxFrameTime);
         Time.FrameCount++;
         Time.UnscaledDelta = dt;
         Time.Delta = dt * Time.Scale;
         Time.UnscaledNow += dt;
         Time.Now += dt * Time.Scale;
-        Time.RealSinceStart = Settings.RealClock?.Invoke() ?? Time.UnscaledNow;
+        Time.RealSinceStart = realClock ?? Time.UnscaledNow;
 
         Input.BeginFrame();
         Scenes.StepPending();

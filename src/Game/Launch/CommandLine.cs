@@ -30,6 +30,9 @@ internal static class CommandLine
           --autoplay [MODE]   let a scripted player play (with --seed for a repeatable game);
                               MODE endless (default) or adventure (the challenges)
           --audio-out FILE    also write everything the game plays to a WAV file (window or headless)
+          --record FILE       write a replay of this run (seed, version, every frame's input) to FILE
+          --replay FILE       play a recorded run back (headless or in the window) in a fresh data
+                              folder, or in an empty --data-dir, ending with the recorded run's save
 
         Controls:
           mouse               drag to aim the hanging fruit, release to drop it; click buttons
@@ -85,6 +88,14 @@ internal static class CommandLine
                     if (!TryValue(args, ref i, out var wav)) return Fail(options, "--audio-out needs a file path.");
                     options = options with { AudioOutPath = wav };
                     break;
+                case "--record":
+                    if (!TryValue(args, ref i, out var record)) return Fail(options, "--record needs a file path.");
+                    options = options with { RecordPath = record };
+                    break;
+                case "--replay":
+                    if (!TryValue(args, ref i, out var replay)) return Fail(options, "--replay needs a replay file.");
+                    options = options with { ReplayPath = replay };
+                    break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var scene)) return Fail(options, "--scene needs a scene name or build index.");
                     options = options with { Scene = scene };
@@ -103,6 +114,8 @@ internal static class CommandLine
                     return Fail(options, $"Unknown option '{arg}'.");
             }
         }
+        if (options.ReplayPath is not null && (options.RecordPath is not null || options.Autoplay || options.Seed is not null || options.Scene is not null))
+            return Fail(options, "--replay plays the recorded run as it was: its seed, scene and player come from the file, and it cannot be recorded again.");
         return new CommandLineResult(CommandLineAction.Run, options);
     }
 

@@ -28,6 +28,12 @@ internal sealed record LaunchOptions
     /// <summary>A WAV file that gets everything the mixer plays.</summary>
     public string? AudioOutPath { get; init; }
 
+    /// <summary>Where to write a replay of this run.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay to play back instead of taking input.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>A scene to open directly, by build index or name (a development shortcut past the start-up).</summary>
     public string? Scene { get; init; }
 

@@ -54,6 +54,13 @@ public class CommandLineTests
     [InlineData("--audio-out", "Fail")]
     [InlineData("--headless extra", "Fail")]    // stray words are not silently ignored
     [InlineData("--autoplay 3", "Fail")]        // a flag takes no value
+    [InlineData("--record", "Fail")]
+    [InlineData("--replay", "Fail")]
+    [InlineData("--record run.replay --headless", "Run")]
+    [InlineData("--replay run.replay --headless", "Run")]
+    [InlineData("--replay run.replay --seed 4", "Fail")]   // the seed, the player and the scene come from the file
+    [InlineData("--replay run.replay --autoplay", "Fail")]
+    [InlineData("--replay run.replay --record again.replay", "Fail")]
     public void Commands_and_refusals(string args, string expectedAction)
     {
         var expected = Enum.Parse<CommandLineAction>(expectedAction);
