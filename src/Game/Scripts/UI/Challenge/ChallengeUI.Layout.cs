@@ -91,16 +91,7 @@ public sealed partial class ChallengeUI
         var p = panel.Transform;
         UIKit.Image(UIKit.Fill(p, "Plate"), UIKit.Sprite(UIArt.PANEL), sliced: true);
         var warning = UIKit.Image(p, "Warning", ChallengeArt.Get(ChallengeArt.WARNING), UIKit.Center, new Vector2(MOVES_SIZE - 20f, MOVES_SIZE - 16f), new Vector2(0f, 4f), sliced: true).Owner;
-        var pulse = new AnimationClip("Pulse", loop: true);
-        pulse.LocalScale("")
-            .Key(0f, Vector3.One, KeyInterpolation.Smooth)
-            .Key(0.4f, new Vector3(1.08f, 1.08f, 1f), KeyInterpolation.Smooth)
-            .Key(0.8f, Vector3.One, KeyInterpolation.Smooth);
-        warning.AddComponent<AnimationPlayer>(a =>
-        {
-            a.AddClip(pulse);
-            a.PlayOnEnable = "Pulse";
-        });
+        UIClips.PlayWhileShown(warning, UIClips.Breathe("Pulse", 1.08f, 0.4f));
         warning.SetActive(false);
         UIKit.Label(p, "Caption", "Moves", 34f, UIKit.Center, new Vector2(140f, 46f), new Vector2(0f, 40f), Faded, bold: true);
         var count = UIKit.Label(p, "Count", "0", 76f, UIKit.Center, new Vector2(140f, 90f), new Vector2(0f, -16f), UIPalette.Ink, bold: true, rim: true);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.UI.Graphics;
@@ -53,16 +52,7 @@ public sealed partial class DefeatUI
         var label = UIKit.Image(card, "NewBest", UIKit.Sprite(UIArt.BUTTON_PINK), UIKit.Center, size, new Vector2(215f, 540f), sliced: true).Owner;
         UIKit.Label(label.Transform, "Caption", "New best!", 54f, UIKit.Center, size, new Vector2(0f, 8f), Color.White, shadow: true, bold: true);
         label.Transform.LocalRotation = 10f;
-        var pulse = new AnimationClip("Pulse", loop: true);
-        pulse.LocalScale("")
-            .Key(0f, Vector3.One, KeyInterpolation.Smooth)
-            .Key(0.5f, new Vector3(1.08f, 1.08f, 1f), KeyInterpolation.Smooth)
-            .Key(1f, Vector3.One, KeyInterpolation.Smooth);
-        label.AddComponent<AnimationPlayer>(p =>
-        {
-            p.AddClip(pulse);
-            p.PlayOnEnable = "Pulse";
-        });
+        UIClips.PlayWhileShown(label, UIClips.Breathe("Pulse", 1.08f, 0.5f));
         label.SetActive(false);
         return label;
     }

@@ -68,11 +68,7 @@ public sealed partial class MenuUI
         var badge = UIKit.Image(button, "LevelBadge", UIKit.Sprite(UIArt.ICON_BACKDROP), new Vector2(1f, 0.5f), new Vector2(160f, 160f), new Vector2(-10f, 24f));
         var text = UIKit.Label(badge.Transform, "Level", "1", 72f, UIKit.Center, new Vector2(140f, 100f), new Vector2(0f, 4f), UIPalette.Ink, bold: true);
 
-        var idle = new AnimationClip(_LEVEL_IDLE_ANIMATION, loop: true);
-        idle.LocalScale("")
-            .Key(0f, Vector3.One, KeyInterpolation.Smooth)
-            .Key(0.9f, new Vector3(1.07f, 1.07f, 1f), KeyInterpolation.Smooth)
-            .Key(1.8f, Vector3.One, KeyInterpolation.Smooth);
+        var idle = UIClips.Breathe(_LEVEL_IDLE_ANIMATION, 1.07f, 0.9f);
 
         // The number turns over at 1.5 s, on the big pop.
         var update = new AnimationClip(_LEVEL_UPDATE_ANIMATION);
