@@ -29,7 +29,7 @@ internal sealed class FrameRenderer : IDisposable
         _passes = new ShaderPasses(materials);
         _world = new WorldRenderer(_textures, materials, _passes);
         _font = FontAtlas.Load(options.FontPath, options.ExtraGlyphs);
-        _ui = new UiRenderer(_textures, _font);
+        _ui = new UiRenderer(_textures, _font, materials, _passes);
         _ui.Adopt(UISystem.For(engine).DefaultFont);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ShaderPass = Fruitfall.Engine.Rendering.ShaderPass;
+using Material = Fruitfall.Engine.Rendering.Material;
 using Rect = Fruitfall.Engine.Rendering.Rect;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -18,20 +19,24 @@ internal sealed class ShaderPasses(MaterialState materials) : IDisposable
     {
         for (var i = 0; i < passes.Count; i++)
         {
-            var pass = passes[i];
-            if (!pass.Enabled) continue;
-            var copy = CopyOf(target);
-            Surface.Clip(pixels);
-            if (!materials.UsePass(pass.Material)) continue;
-            Rlgl.DisableColorBlend(); // the pass's output replaces the surface, alpha and all
-            var w = (float)target.Texture.Width;
-            var h = (float)target.Texture.Height;
-            // The copy is a render texture, stored bottom-up: the surface's top is the copy's v = 1.
-            Quads.Draw(copy.Texture.Id, new Vector2(0, 0), new Vector2(0, h), new Vector2(w, h), new Vector2(w, 0),
-                new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), Color.White);
-            materials.UseDefault();
-            Rlgl.EnableColorBlend();
+            if (passes[i].Enabled) Run(passes[i].Material, target, pixels);
         }
+    }
+
+    /// <summary>Draws the surface back through <paramref name="material"/>'s shader inside <paramref name="pixels"/>.</summary>
+    public void Run(Material material, RenderTexture2D target, Rect pixels)
+    {
+        var copy = CopyOf(target);
+        Surface.Clip(pixels);
+        if (!materials.UsePass(material)) return;
+        Rlgl.DisableColorBlend(); // the pass's output replaces the surface, alpha and all
+        var w = (float)target.Texture.Width;
+        var h = (float)target.Texture.Height;
+        // The copy is a render texture, stored bottom-up: the surface's top is the copy's v = 1.
+        Quads.Draw(copy.Texture.Id, new Vector2(0, 0), new Vector2(0, h), new Vector2(w, h), new Vector2(w, 0),
+            new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), Color.White);
+        materials.UseDefault();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

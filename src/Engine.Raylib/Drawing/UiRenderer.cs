@@ -11,9 +11,9 @@ namespace Fruitfall.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Draws the interface over the world: the engine's UI draw list, command by command, with masks as scissor
-/// rectangles and text from the font atlas.
+/// rectangles, text from the font atlas and full-screen passes run over everything drawn so far.
 /// </summary>
-internal sealed class UiRenderer(GpuTextures textures, FontAtlas font)
+internal sealed class UiRenderer(GpuTextures textures, FontAtlas font, MaterialState materials, ShaderPasses passes)
 {
     public void Draw(GameEngine engine, RenderTexture2D view)
     {
@@ -24,10 +24,18 @@ internal sealed class UiRenderer(GpuTextures textures, FontAtlas font)
         var toSurface = SurfaceSpace.FromScreen(view.Texture.Height);
         RL.BeginTextureMode(view);
         Surface.BeginDrawing();
+        materials.Begin(engine.Rendering.Globals, (float)engine.Time.UnscaledNow, view.Texture.Width, view.Texture.Height);
         Rect? clip = null;
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
+            if (command.Kind == UIDrawKind.Pass)
+            {
+                passes.Run(command.Material!, view, new Rect(0f, 0f, view.Texture.Width, view.Texture.Height));
+                Surface.Unclip();
+                clip = null;
+                continue;
+            }
             if (command.Clip != clip)
             {
                 clip = command.Clip;

@@ -57,6 +57,10 @@ public sealed class UIDrawList
         Append(UIDrawKind.Glyphs, null, font, first, local.Count, clip);
     }
 
+    /// <summary>Adds a full-screen pass: what is drawn after it lies on top of its effect.</summary>
+    internal void AddPass(Material material) =>
+        _commands.Add(new UIDrawCommand(UIDrawKind.Pass, null, null, 0, 0, null, material));
+
     /// <summary>Extends the last command when it draws the same way, so the backend switches state rarely.</summary>
     private void Append(UIDrawKind kind, Texture? texture, UIFont? font, int first, int count, Rect? clip)
     {
