@@ -27,6 +27,7 @@ public sealed class UISceneBuilder : SceneBuilder
     {
         var resources = GameEngine.Current.Resources;
         UIArt.Register(resources);
+        TutorialArt.Register(resources);
         UIPresentations.RegisterTemplates(resources);
 
         new SceneObject("UI Events").AddComponent<UIEventSystem>();
@@ -47,6 +48,7 @@ public sealed class UISceneBuilder : SceneBuilder
         });
         root.AddComponent<UIService>();
         root.AddComponent<DesktopHabits>();
+        root.AddComponent<DeveloperFinger>();
         Fruitfall.Platform.Ads.AdStage.Create();
         UINavigation.Create();
     }

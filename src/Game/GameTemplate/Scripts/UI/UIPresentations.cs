@@ -16,5 +16,8 @@ public static class UIPresentations
         UITemplates.Register<ChallengeUI>(resources, ChallengeUI.Build);
         UITemplates.Register<SettingsUI>(resources, SettingsUI.Build);
         UITemplates.Register<DebugUI>(resources, DebugUI.Build);
+        UITemplates.Register<FocusHoleUI>(resources, FocusHoleUI.Build);
+        UITemplates.Register<TipsUI>(resources, TipsUI.Build);
+        UITemplates.Register<TutorialFingerUI>(resources, TutorialFingerUI.Build);
     }
 }

@@ -1,5 +1,4 @@
 using Fruitfall.Engine.Objects;
-using Zolva.Storages;
 
 namespace Zolva.UI;
 
@@ -14,7 +13,7 @@ public sealed class DeveloperFinger : Component
 
     protected override void OnUpdate()
     {
-        var on = Storages.Get<GameStorage>().Data.EnableFinger;
+        var on = Zolva.Storages.Storages.Get<GameStorage>().Data.EnableFinger;
         if (!on && !_following) return;
         if (UIController.Instance is not { } ui) return;
         var finger = ui.GetPopup<TutorialFingerUI>();

@@ -40,7 +40,7 @@ public sealed class FocusHoleUI : PopupUI
 
         // The other backdrop: dark all round a tall rounded window over the container.
         var vertical = Layout.UIKit.Fill(t, "VerticalBackground");
-        var box = vertical.AddComponent<BoxHoleUI>(b => (b.Color, b.RaycastTarget) = (UIPalette.Dusk.WithAlpha(0.7f), false));
+        vertical.AddComponent<BoxHoleUI>(b => (b.Color, b.RaycastTarget) = (UIPalette.Dusk.WithAlpha(0.7f), false));
         vertical.AddComponent<VerticalWindow>();
         vertical.SetActive(false);
 
