@@ -8,7 +8,7 @@ public sealed class AutoplayTests : IDisposable
 {
     // Bigger fruits than usual fill the box in a few minutes of play rather than ten; the small ones leave the
     // revive's brush something to sweep.
-    private readonly NormalStart _start = new(config => config["EndlessDropPool"] = new JsonArray(1, 2, 5, 6));
+    private readonly NormalStart _start = new(config => config["EndlessDropPool"] = new JsonArray(1, 2, 5, 6), lessons: true);
 
     public void Dispose() => _start.Dispose();
 

@@ -19,8 +19,9 @@ internal sealed class NormalStart : IDisposable
     /// <param name="dataFiles">Files already in the data directory when the game starts, by name.</param>
     /// <param name="beforeOpen">Runs on the prepared engine just before the bootstrap scene opens.</param>
     /// <param name="configureChallenges">Changes to the shipped challenges configuration.</param>
+    /// <param name="lessons">A new player, who is shown the lessons; otherwise one who has seen them all.</param>
     public NormalStart(Action<JsonObject>? configure = null, bool withSounds = false, IReadOnlyDictionary<string, string>? dataFiles = null,
-        Action<GameEngine>? beforeOpen = null, Action<JsonObject>? configureChallenges = null)
+        Action<GameEngine>? beforeOpen = null, Action<JsonObject>? configureChallenges = null, bool lessons = false)
     {
         CopyShippedResources(Path.Combine(_game.AssetsRoot, "Resources"));
         if (withSounds) CopyShipped("Sounds", "*.wav");
@@ -33,6 +34,7 @@ internal sealed class NormalStart : IDisposable
         if (configureChallenges is not null) EditShipped("ChallengesConfig", configureChallenges);
         GameSequence.Random = new Random(1234);
         GameStartup.Prepare(Engine);
+        if (!lessons) Lessons.MarkAllSeen();
         beforeOpen?.Invoke(Engine);
         Assert.True(GameStartup.Open(Engine, EngineConstants.BOOTSTRAP_LEVEL_INDEX));
     }

@@ -26,8 +26,9 @@ public sealed class LevelHarness : IDisposable
     /// <param name="remoteConfigData">The remote settings as the publisher would send them (a JSON object), or none.</param>
     /// <param name="beforeOpen">Runs on the prepared engine (its events made) just before the level scene opens.</param>
     /// <param name="dataDirectory">A data directory of the caller's that outlives the harness, for a program started again.</param>
+    /// <param name="lessons">A new player, who is shown the lessons; otherwise one who has seen them all.</param>
     public LevelHarness(Action<JsonObject>? configure = null, string? remoteConfigData = null, Action<Fruitfall.Engine.Loop.GameEngine>? beforeOpen = null,
-        string? dataDirectory = null)
+        string? dataDirectory = null, bool lessons = false)
     {
         _game = new FreshGame(dataDirectory: dataDirectory);
         ServicesEvents.OnInit += () => Lifecycle.Add("Init");
@@ -46,6 +47,7 @@ public sealed class LevelHarness : IDisposable
         }
 
         GameStartup.Prepare(Engine);
+        if (!lessons) Lessons.MarkAllSeen();
         for (var level = 0; level <= TopLevel; level++) Engine.Resources.Register(VisualName(level), FruitTemplate(level));
         Engine.Resources.Register(BurstEffect, new Template(BurstEffect, _ => { }));
         beforeOpen?.Invoke(Engine);

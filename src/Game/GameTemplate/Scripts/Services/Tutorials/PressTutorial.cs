@@ -49,9 +49,20 @@ public abstract class PressTutorial : TutorialBase
         }
 
         Services.Input.OnPressed += OnPressed;
-        yield return Wait.Seconds(1f);
-        GameSequence.Instance?.SetDragActive(true);
-        yield return Wait.Until(() => _done);
+        // The fruit can be moved a second after the hints appear; a press (or an aim or drop key) before that counts too.
+        var dragFrom = Wait.Seconds(1f);
+        var dragging = false;
+        while (!_done)
+        {
+            if (!dragging && !dragFrom.KeepWaiting)
+            {
+                dragging = true;
+                GameSequence.Instance?.SetDragActive(true);
+            }
+            var keys = Services.Input.Controls;
+            if (keys.Drop || keys.Aim != 0f) _done = true;
+            else yield return null;
+        }
     }
 
     protected override void Unsubscribe() => Services.Input.OnPressed -= OnPressed;

@@ -136,6 +136,8 @@ public abstract class TutorialBase
         GameSequence.Instance?.SetDragActive(false);
         yield return null;
         yield return null;
+        // The hole closes in once the scene's fade has lifted, where the player can see it.
+        while (Services.UI.Transition is TransitionController { TransitionImage.Enabled: true }) yield return null;
     }
 
     /// <summary>The lesson delay of the adventure's configuration; <paramref name="always"/> false waits only in the adventure.</summary>
