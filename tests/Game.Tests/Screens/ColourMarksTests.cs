@@ -1,4 +1,5 @@
 using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Game.Tests.Autoplay;
 using Fruitfall.Launch.Autoplay;
 using Zolva.Storages;
@@ -32,6 +33,8 @@ public sealed class ColourMarksTests : IDisposable
         return marks;
     }
 
+    private Image NextMark => _start.Engine.Scenes.FindComponent<NextItemPanelUI>()!.Transform.Find("Backdrop")!.Find("Mark")!.Owner.GetComponent<Image>()!;
+
     [Fact]
     public void The_switch_marks_the_fruits_already_on_the_board_and_the_new_ones_and_is_saved()
     {
@@ -62,8 +65,13 @@ public sealed class ColourMarksTests : IDisposable
             Assert.Equal("FruitMark" + (fruit.Data.Level + 1), picture.Name);
         }
 
+        // The fruit announced as the next one wears its mark too.
+        Assert.True(NextMark.Enabled);
+        Assert.StartsWith("FruitMark", NextMark.Sprite!.Name);
+
         Settings.SetColourMarks(false);
         Assert.All(Marks(), m => Assert.False(m.Mark.ActiveSelf));
+        Assert.False(NextMark.Enabled);
     }
 
     [Theory]

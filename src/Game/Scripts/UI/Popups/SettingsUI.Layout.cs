@@ -33,8 +33,8 @@ public sealed partial class SettingsUI
         var sound = Switch(c, "SoundButton", "Sound", UIIcons.SOUND, UIArt.BUTTON_BLUE, 370f);
         var music = Switch(c, "MusicButton", "Music", UIIcons.MUSIC, UIArt.BUTTON_PURPLE, 200f);
         var haptic = Switch(c, "HapticButton", "Vibration", UIIcons.VIBRATION, UIArt.BUTTON_PINK, 30f);
-        var marks = Switch(c, "MarksButton", "Colour marks", UIIcons.MARKS, UIArt.BUTTON_ORANGE, 0f, 50f);
-        var motion = Switch(c, "MotionButton", "Reduced motion", UIIcons.MOTION, UIArt.BUTTON_GREEN, 0f, 50f);
+        var marks = Switch(c, "MarksButton", "Colour marks", UIIcons.MARKS, UIArt.BUTTON_ORANGE, 0f, 46f);
+        var motion = Switch(c, "MotionButton", "Reduced motion", UIIcons.MOTION, UIArt.BUTTON_GREEN, 0f, 46f);
 
         var restart = UIKit.Button<KButton>(c, "RestartButton", UIArt.BUTTON_ORANGE, "Restart", UIKit.Center, SmallButtonSize, new Vector2(-162f, -140f), 58f);
         var menu = UIKit.Button<KButton>(c, "MenuButton", UIArt.BUTTON_GREEN, "Menu", UIKit.Center, SmallButtonSize, new Vector2(162f, -140f), 58f);

@@ -99,7 +99,9 @@ public sealed partial class GameUI
         var backdrop = UIKit.Image(p, "Backdrop", UIKit.Sprite(UIArt.ICON_BACKDROP), UIKit.Center, new Vector2(150f, 150f), new Vector2(0f, -22f));
         var icon = UIKit.Image(backdrop.Transform, "Fruit", null, UIKit.Center, new Vector2(100f, 100f), new Vector2(0f, 4f));
         icon.PreserveAspect = true;
-        panel.AddComponent<NextItemPanelUI>(n => n.Setup(icon));
+        var mark = UIKit.Image(backdrop.Transform, "Mark", null, UIKit.Center, new Vector2(60f, 60f), new Vector2(0f, -34f));
+        mark.PreserveAspect = true;
+        panel.AddComponent<NextItemPanelUI>(n => n.Setup(icon, mark));
     }
 
     private static UnlockedFruitsUI BuildUnlockedFruits(Transform parent)
