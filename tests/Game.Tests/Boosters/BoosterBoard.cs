@@ -47,6 +47,9 @@ public sealed class BoosterBoard : IDisposable
         Configs.Clear();
         // The game's own art: the rainbow fruit, the hammer and the dynamite.
         FruitArt.Register(engine);
+        // The booster bar read the stocks as the scene opened; this board's tunings make them afresh.
+        Storages.Get<MetaStorage>().Data.BoosterSaveDatas.Clear();
+        Storages.Get<GameStorage>().Data.UnlockedBoosters.Clear();
 
         GameEvents.OnBoosterActivated += type => Events.Add("Activated " + type);
         GameEvents.OnBoosterDeactivated += type => Events.Add("Deactivated " + type);

@@ -2,6 +2,7 @@ using Fruitfall.Game.Tests.UI;
 using Zolva.Managers;
 using Zolva.Meta;
 using Zolva.Storages;
+using Zolva.UI;
 using static Zolva.Managers.BoostersManager;
 using static Zolva.Meta.BoosterButtonRules;
 
@@ -63,16 +64,25 @@ public class StockTests : IDisposable
     {
         _board.Meta.ShakeBoosterData.DefaultCount = 0;
         _board.Meta.ShakeBoosterData.DefaultPurchaseCount = 3;
-        var restocked = 0;
         _ads.SetAvailable(true);
+        var button = Services.UI.GetPart<BoostersPartUI>().GetButtonByType(BoosterType.Shake)!;
+        Storages.Get<GameStorage>().Data.UnlockedBoosters.Add(BoosterType.Shake);
+        button.UpdateAvailability();
 
         Assert.Equal(TapResult.RestockOffered, Tap(BoosterType.Shake, isLocked: false, out _));
-        Assert.True(WatchAdToRestock(BoosterType.Shake, () => restocked++));
+        button.OnClick();
+        var popup = Services.UI.GetPopup<BoostersPopupUI>();
+        Assert.True(popup.ActiveSelf);
+        ButtonWorld.Tap(popup.BuyButton);
         _ads.CloseAd(watched);
+        if (!watched) ButtonWorld.Tap(Screens.ScreenTaps.Get<KButton>(popup, "Card/CloseButton"));
 
+        Assert.False(popup.ActiveSelf);
+        // Watched, the tap is repeated and activates the booster just bought.
+        Assert.Equal(watched, IsBoosterActivated(BoosterType.Shake));
         Assert.Equal(expectedStock, GetBoosterAvailableCount(BoosterType.Shake));
-        Assert.Equal(watched ? 1 : 0, restocked);
-        Assert.Equal(watched ? ["PopupOpen", "Buyed Shake"] : ["PopupOpen"], _board.Events);
+        var offers = _board.Events.Where(e => e is "PopupOpen" or "Buyed Shake");
+        Assert.Equal(watched ? ["PopupOpen", "PopupOpen", "Buyed Shake"] : ["PopupOpen", "PopupOpen"], offers);
     }
 
     [Fact]

@@ -24,8 +24,11 @@ internal static class LevelLayout
     /// <summary>A fruit that has landed and sits above this line for a second raises the warning.</summary>
     public const float BorderY = RimY - 0.75f;
 
-    /// <summary>What the camera always shows: the container, the waiting fruit and room for the score above.</summary>
-    public static readonly Rect Framed = Rect.FromMinMax(new Vector2(-4f, -6.8f), new Vector2(4f, 7.4f));
+    /// <summary>
+    /// What the camera always shows: the container, the waiting fruit, room for the score above and, below the floor,
+    /// room for the booster bar, the unlocked fruits and the banner.
+    /// </summary>
+    public static readonly Rect Framed = Rect.FromMinMax(new Vector2(-4f, -9.7f), new Vector2(4f, 8f));
 
     public static float OuterHalfWidth => InnerHalfWidth + WallThickness;
     public static float FloorBottom => FloorTop - FloorThickness;

@@ -18,6 +18,8 @@ public sealed class LevelSceneBuilder : SceneBuilder
     private const int GreenScreenOrder = -90;
     private const int BorderLineOrder = -40;
     private const int AimLineOrder = -10;
+    /// <summary>Over the board and under the fruits, so the fruits the hammer can smash stand out.</summary>
+    private const int TintOrder = 0;
 
     /// <summary>Impact shakes by strength; the game camera's noise moves about one world unit at gain 1.</summary>
     private static readonly ShakeInfo[] ImpactShakes =
@@ -49,6 +51,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
         BuildTopBorder(art);
         // The challenge's moves are counted in the scene they are played in; the game screen shows them.
         new SceneObject("MovesCounter").AddComponent<MovesCounter>();
+        BuildTint(art, gameCamera.Target!);
     }
 
     /// <summary>
@@ -155,6 +158,22 @@ public sealed class LevelSceneBuilder : SceneBuilder
             s.SetupDefeatPhoto(defeatPhoto);
             s.SetupCameraShake(cameraShake);
         });
+    }
+
+    /// <summary>The hammer's dusk over the board; it rides with the camera, so it covers the view on every stage.</summary>
+    private static void BuildTint(LevelArt.Pictures art, Camera camera)
+    {
+        // The fades run on the holder, which stays active while the tint itself comes and goes.
+        var holder = camera.Owner.CreateChild("LevelTint", new Vector3(0f, 0f, 10f));
+        var tint = holder.CreateChild("Tint");
+        tint.Transform.LocalScale = new Vector3(80f, 80f, 1f);
+        var sprite = tint.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = art.Plain;
+            r.Color = Color.FromHex("#2e1a24").WithAlpha(0.5f);
+            r.OrderInLayer = TintOrder;
+        });
+        holder.AddComponent<LevelTint>(t => t.Sprite = sprite);
     }
 
     /// <summary>The warning line at the top of the container; the stage in play always stands in the same place.</summary>

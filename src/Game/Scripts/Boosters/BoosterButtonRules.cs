@@ -6,8 +6,8 @@ namespace Zolva.Meta;
 using Storages = Zolva.Storages.Storages;
 
 /// <summary>
-/// What a booster button of the game screen carries out: when its kind unlocks, what a tap does, and the
-/// restock by a rewarded advertisement. The button only shows the outcome.
+/// What a booster button of the game screen carries out: when its kind unlocks and what a tap does. The button
+/// shows the outcome and opens the restock popup when the tap asks for it.
 /// </summary>
 public static class BoosterButtonRules
 {
@@ -78,23 +78,6 @@ public static class BoosterButtonRules
         if (!IsBoosterCanBeUsed(boosterType, out errorMessage)) return TapResult.Refused;
         GameEvents.OnBoosterPopupOpen.Invoke();
         return TapResult.RestockOffered;
-    }
-
-    /// <summary>
-    /// The restock popup's advertisement: watched to the end, it adds the kind's purchase count, raises
-    /// <c>OnBoosterBuyed</c> and then <paramref name="onRestocked"/> (the popup repeats the tap there).
-    /// False when no advertisement could start.
-    /// </summary>
-    public static bool WatchAdToRestock(BoosterType boosterType, Action? onRestocked = null)
-    {
-        var data = GetBoosterData(boosterType)!;
-        return Services.Ads.ShowRewarded(data.AdPlace, rewarded =>
-        {
-            if (!rewarded) return;
-            AddBooster(boosterType, data.DefaultPurchaseCount);
-            GameEvents.OnBoosterBuyed.Invoke(boosterType);
-            onRestocked?.Invoke();
-        });
     }
 
     private static void UnlockForGood(GameStorageData game, BoosterType boosterType)

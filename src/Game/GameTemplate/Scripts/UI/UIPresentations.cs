@@ -14,6 +14,8 @@ public static class UIPresentations
         UITemplates.Register<WalletUI>(resources, WalletUI.Build);
         UITemplates.Register<ComboUI>(resources, ComboUI.Build);
         UITemplates.Register<ChallengeUI>(resources, ChallengeUI.Build);
+        UITemplates.Register<BoostersPartUI>(resources, BoostersPartUI.Build);
+        UITemplates.Register<BoostersPopupUI>(resources, BoostersPopupUI.Build);
         UITemplates.Register<SettingsUI>(resources, SettingsUI.Build);
         UITemplates.Register<DebugUI>(resources, DebugUI.Build);
         UITemplates.Register<FocusHoleUI>(resources, FocusHoleUI.Build);

@@ -30,7 +30,7 @@ public sealed partial class DefeatUI
 
         UIKit.Label(c, "ScoreCaption", "Score", 50f, UIKit.Center, new Vector2(500f, 70f), new Vector2(0f, -234f), UIPalette.Ink.WithAlpha(0.7f), bold: true);
         var score = UIKit.Label(c, "Score", "0", 112f, UIKit.Center, new Vector2(700f, 130f), new Vector2(0f, -318f), UIPalette.Ink, bold: true);
-        var revive = BuildRevive(c);
+        var revive = AdsButtons.Build(c, "ReviveButton", "Revive", AdsService.AdsPlace.GetRevive, new Vector2(560f, 170f), new Vector2(0f, -470f));
         var restart = UIKit.Button<KButton>(c, "RestartButton", UIArt.BUTTON_ORANGE, "Restart", UIKit.Center, new Vector2(560f, 150f), new Vector2(0f, -640f), 70f);
 
         root.AddComponent<DefeatUI>(ui =>
@@ -55,24 +55,5 @@ public sealed partial class DefeatUI
         UIClips.PlayWhileShown(label, UIClips.Breathe("Pulse", 1.08f, 0.5f));
         label.SetActive(false);
         return label;
-    }
-
-    /// <summary>The green ads button: a play sign and "Revive" while an ad is ready, a waiting caption while one loads.</summary>
-    private static KAdsButton BuildRevive(Transform card)
-    {
-        var button = UIKit.Button<KAdsButton>(card, "ReviveButton", UIArt.BUTTON_GREEN, "", UIKit.Center, new Vector2(560f, 170f), new Vector2(0f, -470f));
-        button.SetCustomAdPlace(AdsService.AdsPlace.GetRevive);
-        var b = button.Transform;
-        var ready = UIKit.Rect(b, "Ready", UIKit.Center, new Vector2(560f, 170f), Vector2.Zero);
-        UIKit.Image(ready.Transform, "Play", UIIcons.Get(UIIcons.PLAY), UIKit.Center, new Vector2(96f, 96f), new Vector2(-150f, 12f));
-        UIKit.Label(ready.Transform, "Caption", "Revive", 80f, UIKit.Center, new Vector2(340f, 120f), new Vector2(50f, 12f), Color.White, shadow: true, bold: true);
-        var loading = UIKit.Rect(b, "Loading", UIKit.Center, new Vector2(560f, 170f), Vector2.Zero);
-        UIKit.Label(loading.Transform, "Caption", "Loading...", 62f, UIKit.Center, new Vector2(500f, 120f), new Vector2(0f, 12f), Color.White.WithAlpha(0.85f), shadow: true, bold: true);
-        button.StatePicture = button.Owner.AddComponent<KAdsButtonState>(s =>
-        {
-            s.RewardReadyObject = ready;
-            s.RewardLoadingObject = loading;
-        });
-        return button;
     }
 }

@@ -106,7 +106,7 @@ public sealed partial class GameUI
 
     private static UnlockedFruitsUI BuildUnlockedFruits(Transform parent)
     {
-        var row = UIKit.Rect(parent, "UnlockedFruits", UIKit.Bottom, new Vector2(1000f, 96f), new Vector2(0f, 64f));
+        var row = UIKit.Rect(parent, "UnlockedFruits", UIKit.Bottom, new Vector2(1000f, ScreenBands.UNLOCKED_ROW_HEIGHT), new Vector2(0f, ScreenBands.UNLOCKED_ROW_Y));
         row.AddComponent<HorizontalLayoutGroup>(g =>
         {
             g.ChildAlignment = UIAlignment.MiddleCenter;
