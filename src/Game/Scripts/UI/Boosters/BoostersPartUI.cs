@@ -11,42 +11,37 @@ public sealed partial class BoostersPartUI : ScreenPartUI
 {
     private BoosterButtonUI[] _boostersButtons = [];
     private UnavailableBoosterUI _unavailableBoosterUI = null!;
-    private bool _subscribed;
 
     public UnavailableBoosterUI UnavailableNotice => _unavailableBoosterUI;
+
+    // Subscribed for the part's whole life and ignored while it is away: a handler leaving an event while the event
+    // is being raised would make the next listener miss it.
+    public override void OnInit()
+    {
+        GameEvents.OnBoosterUsed += OnBoosterChanged;
+        GameEvents.OnBoosterBuyed += OnBoosterChanged;
+        GameEvents.LevelTopBorderStatusChanged += OnTopBorderChanged;
+        GameEvents.OnChallengeVictory += OnGameDecided;
+        GameEvents.OnChallengeDefeat += OnGameDecided;
+        GameEvents.OnOutOfMoves += OnGameDecided;
+        ServicesEvents.OnDefeat += OnDefeat;
+    }
+
+    protected override void Unsubscribe()
+    {
+        GameEvents.OnBoosterUsed -= OnBoosterChanged;
+        GameEvents.OnBoosterBuyed -= OnBoosterChanged;
+        GameEvents.LevelTopBorderStatusChanged -= OnTopBorderChanged;
+        GameEvents.OnChallengeVictory -= OnGameDecided;
+        GameEvents.OnChallengeDefeat -= OnGameDecided;
+        GameEvents.OnOutOfMoves -= OnGameDecided;
+        ServicesEvents.OnDefeat -= OnDefeat;
+    }
 
     public override void OnShowed()
     {
         base.OnShowed();
         UpdateBoosters();
-        if (_subscribed) return;
-        _subscribed = true;
-        GameEvents.OnBoosterUsed += OnBoosterChanged;
-        GameEvents.OnBoosterBuyed += OnBoosterChanged;
-        GameEvents.LevelTopBorderStatusChanged += OnTopBorderChanged;
-        GameEvents.OnChallengeVictory += HideOnCompleted;
-        GameEvents.OnChallengeDefeat += HideOnCompleted;
-        GameEvents.OnOutOfMoves += HideOnCompleted;
-        ServicesEvents.OnDefeat += OnDefeat;
-    }
-
-    public override void OnHidden()
-    {
-        base.OnHidden();
-        Unsubscribe();
-    }
-
-    protected override void Unsubscribe()
-    {
-        if (!_subscribed) return;
-        _subscribed = false;
-        GameEvents.OnBoosterUsed -= OnBoosterChanged;
-        GameEvents.OnBoosterBuyed -= OnBoosterChanged;
-        GameEvents.LevelTopBorderStatusChanged -= OnTopBorderChanged;
-        GameEvents.OnChallengeVictory -= HideOnCompleted;
-        GameEvents.OnChallengeDefeat -= HideOnCompleted;
-        GameEvents.OnOutOfMoves -= HideOnCompleted;
-        ServicesEvents.OnDefeat -= OnDefeat;
     }
 
     /// <summary>Shows the buttons of the boosters switched on for this game, each with its stock.</summary>
@@ -73,9 +68,23 @@ public sealed partial class BoostersPartUI : ScreenPartUI
     /// <summary>The game is decided: the bar goes at once.</summary>
     public void HideOnCompleted() => Hide(false);
 
-    private void OnBoosterChanged(BoosterType _) => UpdateBoosters();
+    private void OnBoosterChanged(BoosterType _)
+    {
+        if (ActiveSelf) UpdateBoosters();
+    }
 
-    private void OnTopBorderChanged(bool _) => UpdateBoosters();
+    private void OnTopBorderChanged(bool _)
+    {
+        if (ActiveSelf) UpdateBoosters();
+    }
 
-    private void OnDefeat(string _) => Hide(false);
+    private void OnGameDecided()
+    {
+        if (ActiveSelf) HideOnCompleted();
+    }
+
+    private void OnDefeat(string _)
+    {
+        if (ActiveSelf) Hide(false);
+    }
 }
