@@ -111,7 +111,7 @@ public sealed class DevelopmentSlotTests : IDisposable
 
     public DevelopmentSlotTests()
     {
-        _game.UseShippedAssets("GameConfig", "UIConfig", "DataUI", "StagesConfig", "ChallengesConfig");
+        _game.UseShippedAssets("GameConfig", "UIConfig", "DataUI", "StagesConfig", "ChallengesConfig", "MetaConfig");
         ChallengeManager.DeInit();
     }
 

@@ -39,6 +39,8 @@ public sealed class LevelHarness : IDisposable
         _game.WriteAsset("GameConfig", TestConfig(configure));
         // The game service puts its screens up as a game starts and ends.
         _game.UseShippedAssets("UIConfig", "DataUI");
+        // The game screen's booster bar reads the booster tunings.
+        _game.UseShippedAssets("MetaConfig");
         _game.UseShippedAssets("StagesConfig");
         if (remoteConfigData is not null)
         {
