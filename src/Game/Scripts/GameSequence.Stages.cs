@@ -21,7 +21,7 @@ public sealed partial class GameSequence
         if (!_isChallenge && MetaManager.TryUnlockNewFruit(currentId))
         {
             if (StageHandler.OpensStages) StageHandler.Instance?.BeginNextStage(droppableBase);
-            // Seam: otherwise the new-fruit popup for currentId (ExtraFruitPopupUI.CanShow) once the progression popups exist.
+            else if (ExtraFruitPopupUI.CanShow(currentId)) Services.UI.GetPopup<ExtraFruitPopupUI>().Init(currentId);
         }
         Services.UI.GetScreen<GameUI>().UnlockedFruits.UpdateVisual();
     }

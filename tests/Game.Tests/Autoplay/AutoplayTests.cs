@@ -26,7 +26,9 @@ public sealed class AutoplayTests : IDisposable
         Assert.True(player.Drops > 0 && merges > 0, $"{player.Drops} drops, {merges} merges before the loss");
 
         var game = GameSequence.Instance;
-        Assert.True(_start.StepUntil(() => player.AdsWatched == 1 && Services.UI.IsScreen<GameUI>(), 20f), "no revive through the ad");
+        // Boosters bought back and level-up popups may have shown ads before; the revive is the one ad after the loss.
+        var adsBeforeLoss = player.AdsWatched;
+        Assert.True(_start.StepUntil(() => player.AdsWatched == adsBeforeLoss + 1 && Services.UI.IsScreen<GameUI>(), 20f), "no revive through the ad");
         Assert.Equal(1, Services.UI.GetScreen<DefeatUI>().RevivesUsed);
         Assert.Same(game, GameSequence.Instance);
 

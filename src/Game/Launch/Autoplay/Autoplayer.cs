@@ -13,8 +13,9 @@ namespace Fruitfall.Launch.Autoplay;
 
 /// <summary>
 /// A scripted player that plays like a person, only through the pointer: it presses Play in the menu, aims each fruit
-/// with a drag and drops it after a short think, revives once per game through the rewarded ad, restarts after the
-/// next loss, and goes on. In adventure it presses Challenge instead, goes on to the next challenge after a win
+/// with a drag and drops it after a short think, now and then fires a booster from the bar (buying one back through
+/// the rewarded ad when it is empty) and answers the offers, revives once per game through the rewarded ad, restarts
+/// after the next loss, and goes on. In adventure it presses Challenge instead, goes on to the next challenge after a win
 /// (back through the menu after every third), and retries a lost one. It reads the game to decide, and never calls
 /// into it to act.
 /// </summary>
@@ -36,6 +37,7 @@ internal sealed class Autoplayer : Component
     private Random _random = null!;
     private AdStage? _adStage;
     private GameSequence? _revivedIn;
+    private BoosterHand _boosters = null!;
 
     public int Seed { get; set; }
     /// <summary>Plays the challenges rather than the endless mode.</summary>
@@ -47,10 +49,12 @@ internal sealed class Autoplayer : Component
     public int Restarts { get; private set; }
     public int ChallengesWon { get; private set; }
     public int Retries { get; private set; }
+    public int BoostersTapped => _boosters.BoostersTapped;
 
     protected override void OnWake()
     {
         _random = new Random(Seed);
+        _boosters = new BoosterHand(_random, Tap, TapPixel);
         _pointer.MoveTo(new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f));
         _pointer.Attach(Engine.Input);
     }
@@ -69,7 +73,8 @@ internal sealed class Autoplayer : Component
             else if (ui.IsScreen<MenuUI>() && !ui.IsAnyPopupShowed()) yield return PressNamed(ui.GetScreen<MenuUI>(), Adventure ? "ChallengeButton" : "EndlessButton");
             else if (ui.IsScreen<GameUI>() && ui.GetPart<ChallengeUI>() is { VictoryShown: true } won) yield return LeaveVictory(won);
             else if (ui.IsScreen<GameUI>() && ui.GetPart<ChallengeUI>() is { GameOverShown: true } lost) yield return Retry(lost);
-            else if (ui.IsScreen<GameUI>() && WaitingFruit(out var game, out var fruit)) yield return AimAndDrop(game, fruit);
+            else if (ui.IsScreen<GameUI>() && _boosters.AnswerPopup(ui) is { } answer) yield return answer;
+            else if (ui.IsScreen<GameUI>() && WaitingFruit(out var game, out var fruit)) yield return _boosters.MaybeUseBooster(ui, game) ?? AimAndDrop(game, fruit);
             else yield return null;
         }
     }
@@ -191,6 +196,18 @@ internal sealed class Autoplayer : Component
         _pointer.MoveTo(point);
         yield return Frames(HoverFrames);
         if (!IsOnTop(button, point)) yield break;
+        _pointer.Press();
+        yield return Frames(PressFrames);
+        _pointer.Release();
+        yield return Frames(_random.Next(ThinkFramesMin, ThinkFramesMax));
+    }
+
+    /// <summary>A tap on a point of the board, away from the interface (the hammer's target).</summary>
+    private IEnumerator TapPixel(Vector2 point)
+    {
+        if (UISystem.For(Engine).IsPointerOverUI(point)) yield break;
+        _pointer.MoveTo(point);
+        yield return Frames(HoverFrames);
         _pointer.Press();
         yield return Frames(PressFrames);
         _pointer.Release();

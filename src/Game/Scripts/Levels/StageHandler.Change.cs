@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Routines;
+using Zolva.Managers;
+using Zolva.UI;
 
 namespace Zolva.Levels;
 
@@ -46,7 +48,7 @@ public sealed partial class StageHandler
         var stage = _levels[0];
         var yOffset = new Vector3(0f, LoadConfig().LevelsYOffset, 0f);
         sequence.StopSequence();
-        // Seam: the new-fruit popup hides here when it is shown, once the progression popups exist.
+        if (Services.UI.IsPopupShowed<ExtraFruitPopupUI>()) Services.UI.HidePopup<ExtraFruitPopupUI>();
         _lastVelocity = Vector3.Zero;
 
         fruit.Visual.AddRendererOrder(CarriedFruitOrder);
@@ -95,7 +97,8 @@ public sealed partial class StageHandler
         sequence.BeginSequence(false);
         _changing = false;
         yield return Wait.Seconds(SettleSeconds);
-        // Seam: the new-fruit popup for the last unlocked fruit (ExtraFruitPopupUI.CanShow) once the progression popups exist.
+        var lastFruit = MetaManager.GetLastUnlockedFruitId();
+        if (ExtraFruitPopupUI.CanShow(lastFruit)) Services.UI.GetPopup<ExtraFruitPopupUI>().Init(lastFruit);
     }
 
     /// <summary>

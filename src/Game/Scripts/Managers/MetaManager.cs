@@ -99,8 +99,7 @@ public static class MetaManager
 
     private static void UpdateLevelDisplay() => Services.UI.GetScreen<GameUI>().UpdateLevel(Current.Level, Current.LevelProgress);
 
-    // Seam: the new-fruit popup's shown state once the progression popups exist.
-    private static bool IsNewFruitPopupShown => false;
+    private static bool IsNewFruitPopupShown => UIController.Instance?.IsPopupShowed<ExtraFruitPopupUI>() == true;
 
     private sealed class State
     {

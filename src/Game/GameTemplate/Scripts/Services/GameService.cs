@@ -95,11 +95,21 @@ public sealed partial class GameService : Component, IGameService
         if (_gameOver)
         {
             Services.Ads.ShowLevelStartInterstitial();
-            // Seam: the juicy-start offer (JuicyStartUI, endless with the remote EnableJuicyStartBooster on) once it exists.
+            if (GameMode == GameModes.Endless && Services.Remote.RemoteConfigData.EnableJuicyStartBooster) OfferJuicyStart();
         }
         _gameOver = false;
         MovesMade = 0;
         StartRoutine(DelayedStart());
+    }
+
+    /// <summary>A fresh endless game after a finished one: a basket of fruit for watching an ad.</summary>
+    private static void OfferJuicyStart()
+    {
+        var popup = Services.UI.ShowPopup<JuicyStartUI>();
+        popup.Init(Zolva.Managers.BoostersManager.Config.JuicyStartBoosterData, took =>
+        {
+            if (took) Zolva.Managers.BoostersManager.ActivateBooster(Zolva.Managers.BoostersManager.BoosterType.JuicyStart, out _);
+        });
     }
 
     public void DeInit() => ServicesEvents.DeInit();

@@ -58,6 +58,15 @@ public sealed partial class UIController : Component, IUIController
     public bool IsScreen<T>() where T : ScreenUI => _currentScreen is T;
     public ScreenUI? GetCurrentScreen() => _currentScreen;
 
+    public bool IsPopupShowed<T>() where T : PopupUI => _popups.TryGetValue(typeof(T), out var popup) && popup.IsShowed();
+
+    public bool IsAnyPopupActive()
+    {
+        foreach (var popup in _popups.Values)
+            if (popup.Owner.ActiveSelf) return true;
+        return false;
+    }
+
     public bool IsAnyPopupShowed()
     {
         foreach (var popup in _popups.Values)

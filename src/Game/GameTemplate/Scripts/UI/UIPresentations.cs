@@ -16,6 +16,9 @@ public static class UIPresentations
         UITemplates.Register<ChallengeUI>(resources, ChallengeUI.Build);
         UITemplates.Register<BoostersPartUI>(resources, BoostersPartUI.Build);
         UITemplates.Register<BoostersPopupUI>(resources, BoostersPopupUI.Build);
+        UITemplates.Register<JuicyStartUI>(resources, JuicyStartUI.Build);
+        UITemplates.Register<ExtraFruitPopupUI>(resources, ExtraFruitPopupUI.Build);
+        UITemplates.Register<NewLevelReachedPopupUI>(resources, NewLevelReachedPopupUI.Build);
         UITemplates.Register<SettingsUI>(resources, SettingsUI.Build);
         UITemplates.Register<DebugUI>(resources, DebugUI.Build);
         UITemplates.Register<FocusHoleUI>(resources, FocusHoleUI.Build);

@@ -17,15 +17,15 @@ public sealed partial class BoostersPartUI
     private static readonly Vector2 ButtonSize = new(ScreenBands.BOOSTER_BUTTON_SIZE, ScreenBands.BOOSTER_BUTTON_SIZE);
     private static readonly Color LockShade = Color.FromHex("#6f6470").WithAlpha(0.85f);
 
-    private static readonly (BoosterType Type, string Icon)[] Kinds =
+    private static readonly (BoosterType Type, string Icon, AdsService.AdsPlace Place)[] Kinds =
     [
-        (BoosterType.Hammer, BoosterIcons.HAMMER),
-        (BoosterType.Rainbow, BoosterIcons.RAINBOW),
-        (BoosterType.Brush, BoosterIcons.BRUSH),
-        (BoosterType.ExtraFruit, BoosterIcons.EXTRA_FRUIT),
-        (BoosterType.Shake, BoosterIcons.SHAKE),
-        (BoosterType.JuicyStart, BoosterIcons.JUICY_START),
-        (BoosterType.Dynamite, BoosterIcons.DYNAMITE),
+        (BoosterType.Hammer, BoosterIcons.HAMMER, AdsService.AdsPlace.GetHammerBooster),
+        (BoosterType.Rainbow, BoosterIcons.RAINBOW, AdsService.AdsPlace.GetRainbowBooster),
+        (BoosterType.Brush, BoosterIcons.BRUSH, AdsService.AdsPlace.GetBrushBooster),
+        (BoosterType.ExtraFruit, BoosterIcons.EXTRA_FRUIT, AdsService.AdsPlace.GetExtraFruitBooster),
+        (BoosterType.Shake, BoosterIcons.SHAKE, AdsService.AdsPlace.GetShakeBooster),
+        (BoosterType.JuicyStart, BoosterIcons.JUICY_START, AdsService.AdsPlace.GetJuicyStartBooster),
+        (BoosterType.Dynamite, BoosterIcons.DYNAMITE, AdsService.AdsPlace.GetDynamiteBooster),
     ];
 
     /// <summary>A row of round blue buttons above the banner and the unlocked fruits, with the notice floating over it.</summary>
@@ -43,7 +43,7 @@ public sealed partial class BoostersPartUI
         });
         bar.AddComponent<FitToScreenWidth>(f => f.Width = width);
         var buttons = new BoosterButtonUI[Kinds.Length];
-        for (var i = 0; i < Kinds.Length; i++) buttons[i] = BuildButton(bar.Transform, Kinds[i].Type, Kinds[i].Icon);
+        for (var i = 0; i < Kinds.Length; i++) buttons[i] = BuildButton(bar.Transform, Kinds[i].Type, Kinds[i].Icon, Kinds[i].Place);
         var notice = BuildNotice(t);
         root.AddComponent<BoostersPartUI>(ui =>
         {
@@ -52,7 +52,7 @@ public sealed partial class BoostersPartUI
         });
     }
 
-    private static BoosterButtonUI BuildButton(Transform bar, BoosterType type, string icon)
+    private static BoosterButtonUI BuildButton(Transform bar, BoosterType type, string icon, AdsService.AdsPlace place)
     {
         var button = UIKit.Button<KButton>(bar, type + "Button", UIArt.BUTTON_BLUE, "", UIKit.Center, ButtonSize, Vector2.Zero);
         var b = button.Transform;
@@ -70,7 +70,11 @@ public sealed partial class BoostersPartUI
         var count = UIKit.Image(b, "Count", UIKit.Sprite(UIArt.BUTTON_GREEN), UIKit.TopRight, new Vector2(62f, 58f), new Vector2(-8f, -4f), sliced: true);
         var countText = UIKit.Label(count.Transform, "Text", "0", 40f, UIKit.Center, new Vector2(60f, 50f), new Vector2(0f, 4f), Color.White, shadow: true,
             bold: true);
-        var ads = UIKit.Image(b, "Ads", UIIcons.Get(UIIcons.PLAY), UIKit.TopRight, new Vector2(58f, 58f), new Vector2(-8f, -4f)).Owner;
+        // Empty: a play sign, bright while an ad is ready to restock it, faded while one loads.
+        var ads = UIKit.Rect(b, "Ads", UIKit.TopRight, new Vector2(58f, 58f), new Vector2(-8f, -4f));
+        var ready = UIKit.Image(UIKit.Fill(ads.Transform, "Ready"), UIIcons.Get(UIIcons.PLAY)).Owner;
+        var waiting = UIKit.Image(UIKit.Fill(ads.Transform, "Loading"), UIIcons.Get(UIIcons.PLAY), Color.White.WithAlpha(0.45f)).Owner;
+        ads.AddComponent<RewardStatus>(r => r.Setup(place, ready, waiting));
 
         var cover = UIKit.Image(b, "Lock", UIKit.Sprite(UIArt.BUTTON_BLUE), UIKit.Center, ButtonSize, Vector2.Zero, LockShade, sliced: true);
         UIKit.Image(cover.Transform, "Padlock", BoosterIcons.Get(BoosterIcons.LOCK), UIKit.Center, ButtonSize * 0.5f, new Vector2(0f, 22f));
