@@ -49,7 +49,6 @@ public sealed class UISceneBuilder : SceneBuilder
         root.AddComponent<UIService>();
         root.AddComponent<DesktopHabits>();
         root.AddComponent<DeveloperFinger>();
-        root.AddComponent<Zolva.UI.Layout.BannerDimmer>();
         Fruitfall.Platform.Ads.AdStage.Create();
         UINavigation.Create();
     }

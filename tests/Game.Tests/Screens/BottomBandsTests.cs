@@ -45,21 +45,4 @@ public sealed class BottomBandsTests : IDisposable
         Assert.True(bar.YMax + 24f <= floor.Y, $"booster bar {bar} over the container floor at {floor.Y}");
         Assert.True(bar.X >= -screen.X / 2f && bar.XMax <= screen.X / 2f, $"booster bar {bar} wider than the screen {screen}");
     }
-
-    [Fact]
-    public void A_popup_washes_the_banner_out_like_the_rest_of_the_screen_and_leaving_it_brings_the_banner_back()
-    {
-        var banner = DesktopAdNetwork.For(_level.Engine).Stage.Banner;
-        banner.Show();
-        _level.Step();
-        Assert.False(banner.IsDimmed);
-
-        Services.UI.ShowPopup<BoostersPopupUI>();
-        _level.Step();
-        Assert.True(banner.IsDimmed);
-
-        Services.UI.HidePopup<BoostersPopupUI>();
-        _level.Step();
-        Assert.False(banner.IsDimmed);
-    }
 }

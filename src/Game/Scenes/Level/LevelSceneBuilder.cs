@@ -19,7 +19,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
     private const int BorderLineOrder = -40;
     private const int AimLineOrder = -10;
     /// <summary>Over the board and under the fruits, so the fruits the hammer can smash stand out.</summary>
-    private const int TintOrder = 0;
+    private const int TintOrder = -20;
 
     /// <summary>Impact shakes by strength; the game camera's noise moves about one world unit at gain 1.</summary>
     private static readonly ShakeInfo[] ImpactShakes =

@@ -28,8 +28,6 @@ public interface IUIController
     void HidePopup<T>() where T : PopupUI;
     bool IsScreen<T>() where T : ScreenUI;
     bool IsAnyPopupShowed();
-    /// <summary>Whether any popup is up, still coming in or on its way out.</summary>
-    bool IsAnyPopupActive();
     /// <summary>Whether the popup of class T is registered and shown.</summary>
     bool IsPopupShowed<T>() where T : PopupUI;
     ScreenUI? GetCurrentScreen();

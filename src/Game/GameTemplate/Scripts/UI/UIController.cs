@@ -60,13 +60,6 @@ public sealed partial class UIController : Component, IUIController
 
     public bool IsPopupShowed<T>() where T : PopupUI => _popups.TryGetValue(typeof(T), out var popup) && popup.IsShowed();
 
-    public bool IsAnyPopupActive()
-    {
-        foreach (var popup in _popups.Values)
-            if (popup.Owner.ActiveSelf) return true;
-        return false;
-    }
-
     public bool IsAnyPopupShowed()
     {
         foreach (var popup in _popups.Values)

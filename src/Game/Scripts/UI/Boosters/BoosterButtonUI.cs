@@ -19,6 +19,7 @@ public sealed class BoosterButtonUI : BaseUI
 
     public BoosterType BoosterType;
 
+    private SceneObject _countBadge = null!;
     private TextLabel _boostersCountText = null!;
     private SceneObject _adsIcon = null!;
     private SceneObject _lockContainer = null!;
@@ -33,16 +34,17 @@ public sealed class BoosterButtonUI : BaseUI
     public bool IsUnlocked => _available;
     public bool IsShownActive => _activated;
     public string CountText => _boostersCountText.Text;
-    public bool ShowsCount => _boostersCountText.Owner.ActiveInHierarchy;
+    public bool ShowsCount => _countBadge.ActiveSelf;
     public bool ShowsAdsIcon => _adsIcon.ActiveSelf;
     public string LockText => _lockText.Text;
     public KButton Button => _button;
 
     /// <summary>Scene set-up: the parts the button shows its state with.</summary>
-    internal void Setup(KButton button, TextLabel countText, SceneObject adsIcon, SceneObject lockContainer, TextLabel lockText,
+    internal void Setup(KButton button, SceneObject countBadge, TextLabel countText, SceneObject adsIcon, SceneObject lockContainer, TextLabel lockText,
         AnimationPlayer idle, SceneObject activeGlow)
     {
         _button = button;
+        _countBadge = countBadge;
         _boostersCountText = countText;
         _adsIcon = adsIcon;
         _lockContainer = lockContainer;
@@ -91,7 +93,7 @@ public sealed class BoosterButtonUI : BaseUI
     {
         var count = GetBoosterAvailableCount(BoosterType);
         _boostersCountText.Text = count.ToString();
-        _boostersCountText.Transform.Parent!.Owner.SetActive(_available && count > 0);
+        _countBadge.SetActive(_available && count > 0);
         _adsIcon.SetActive(_available && count <= 0);
     }
 

@@ -84,17 +84,16 @@ public sealed partial class BoostersPartUI
         var ui = button.Owner.AddComponent<BoosterButtonUI>(u =>
         {
             u.BoosterType = type;
-            u.Setup(button, countText, ads, cover.Owner, lockText, idle, glow.Owner);
+            u.Setup(button, count.Owner, countText, ads, cover.Owner, lockText, idle, glow.Owner);
         });
         return ui;
     }
 
-    /// <summary>A cream pill over the bar that pops up, waits, and fades away.</summary>
+    /// <summary>A cream pill in the open middle of the board that pops up, waits, and fades away.</summary>
     private static UnavailableBoosterUI BuildNotice(Transform parent)
     {
         var size = new Vector2(720f, 110f);
-        var notice = UIKit.Image(parent, "UnavailableBooster", UIKit.Sprite(UIArt.PANEL), UIKit.Bottom, size,
-            new Vector2(0f, ScreenBands.TOP + size.Y / 2f + 20f), sliced: true);
+        var notice = UIKit.Image(parent, "UnavailableBooster", UIKit.Sprite(UIArt.PANEL), UIKit.Center, size, new Vector2(0f, 120f), sliced: true);
         var group = notice.Owner.AddComponent<CanvasGroup>(g =>
         {
             g.Alpha = 0f;
