@@ -74,6 +74,12 @@ public static class UIKit
     }
 
     /// <summary>
+    /// The smallest text the interface draws, in reference units: 12 pixels tall in a 720-pixel window, the
+    /// smallest a handheld's screen keeps readable. Smaller sizes asked of <see cref="Label"/> are raised to it.
+    /// </summary>
+    public const float MIN_FONT_SIZE = 32f;
+
+    /// <summary>
     /// A label on its own block. With <paramref name="shadow"/> a softened copy sits just below it, with
     /// <paramref name="rim"/> white copies ring it; the copies follow the text by themselves, so callers only ever
     /// write the returned label (its colour is its own: copies take no colour tags from it).
@@ -82,6 +88,7 @@ public static class UIKit
         Vector2 position, Color? color = null, bool shadow = false, bool bold = false, UIAlignment alignment = UIAlignment.MiddleCenter,
         bool rim = false)
     {
+        fontSize = MathF.Max(fontSize, MIN_FONT_SIZE);
         var block = Rect(parent, name, anchor, size, position);
         var copies = new List<TextLabel>();
         if (shadow) copies.Add(Copy("Shadow", ShadowDrop * (rim ? 1.6f : 1f), ShadowColor));
