@@ -40,6 +40,7 @@ internal static class CommandLine
           Space, Enter, Down  drop it
           arrows, Tab         move the focus through buttons (Shift+Tab back; in a game Tab
                               reaches the game screen's buttons); Enter or Space presses
+          1 to 7              use the booster at that place on the booster bar
           Esc                 back: closes a popup, opens the settings in a game, asks to quit in the menu
           F11, Alt+Enter      full screen on and off
           D                   the developer tools (development builds and --dev)
@@ -49,6 +50,7 @@ internal static class CommandLine
           A                   drop the fruit; press the button in focus
           B                   back, as Esc
           Start               the settings
+          LB, RB              pick a booster along the booster bar; X or Y uses it
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)

@@ -112,6 +112,54 @@ public sealed class BoosterBarTests : IDisposable
         Assert.True(button.ShowsAdsIcon);
     }
 
+    private void Press(Action<bool> set)
+    {
+        set(true);
+        _board.Level.Step();
+        set(false);
+        _board.Level.Step();
+    }
+
+    private BoosterButtonUI[] ShownFromTheLeft() => Enumerable.Range(0, 7).Select(kind => Button((BoosterType)kind)).Where(b => b.Owner.ActiveInHierarchy)
+        .OrderBy(b => b.Button.UIRect.ReferenceBounds.Center.X).ToArray();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_number_key_fires_the_booster_at_that_place_on_the_bar(int key)
+    {
+        _board.Level.Place(1, new Vector2(0f, -4f));
+        _board.Level.Step();
+        var expected = ShownFromTheLeft()[key - 1].BoosterType;
+        var input = _board.Level.Engine.Input;
+
+        Press(down => input.SetKey(Fruitfall.Engine.Input.Key.Digit0 + key, down));
+
+        Assert.Equal(["Activated " + expected], _board.Events.Where(e => e.StartsWith("Activated", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_pad_shoulders_pick_a_booster_along_the_bar_and_X_fires_it()
+    {
+        _board.Level.Place(1, new Vector2(0f, -4f));
+        _board.Level.Step();
+        var shown = ShownFromTheLeft();
+        var input = _board.Level.Engine.Input;
+        input.SetGamepadConnected(true);
+        var navigation = Zolva.UI.Navigation.UINavigation.For(_board.Level.Engine)!;
+
+        Press(down => input.SetGamepadButton(Fruitfall.Engine.Input.GamepadButton.RightShoulder, down));
+        Press(down => input.SetGamepadButton(Fruitfall.Engine.Input.GamepadButton.RightShoulder, down));
+        Assert.Same(shown[1].Button, navigation.Focused);
+        Press(down => input.SetGamepadButton(Fruitfall.Engine.Input.GamepadButton.LeftShoulder, down));
+        Press(down => input.SetGamepadButton(Fruitfall.Engine.Input.GamepadButton.LeftShoulder, down));
+        Assert.Same(shown[^1].Button, navigation.Focused);   // round the end of the bar
+
+        Press(down => input.SetGamepadButton(Fruitfall.Engine.Input.GamepadButton.X, down));
+
+        Assert.Contains("Activated " + shown[^1].BoosterType, _board.Events);
+    }
+
     [Fact]
     public void A_second_tap_on_an_active_hammer_puts_it_away_unspent()
     {

@@ -1,5 +1,7 @@
 using Zolva.Managers;
 using static Zolva.Managers.BoostersManager;
+using Fruitfall.Engine.UI.Pointer;
+using Zolva.UI.Navigation;
 
 namespace Zolva.UI;
 
@@ -54,6 +56,44 @@ public sealed partial class BoostersPartUI : ScreenPartUI
             button.SetActive(available);
             if (available) button.UpdateCount();
         }
+    }
+
+    // The keys and pad buttons for boosters: 1–7 press the bar's buttons from the left; the shoulders move the
+    // focus ring along the bar and X or Y press the booster in it.
+    protected override void OnUpdate()
+    {
+        if (!ActiveSelf || Services.Input is not { } input || UINavigation.For(Engine) is not { } navigation) return;
+        var controls = input.Controls;
+        if (controls.BoosterKey > 0 && ShownButton(controls.BoosterKey - 1) is { } keyed) navigation.PressIfReachable(keyed.Button);
+        if (controls.BoosterCycle != 0 && ShownButton(NextShown(navigation.Focused, controls.BoosterCycle)) is { } picked) navigation.Focus(picked.Button);
+        if (controls.BoosterFire && navigation.Focused is { } focused && Array.Exists(_boostersButtons, b => b.Button == focused))
+            navigation.PressIfReachable(focused);
+    }
+
+    /// <summary>The shown button at this position from the left, or none.</summary>
+    private BoosterButtonUI? ShownButton(int position)
+    {
+        for (var i = 0; i < _boostersButtons.Length; i++)
+        {
+            if (!_boostersButtons[i].ActiveSelf) continue;
+            if (position-- == 0) return _boostersButtons[i];
+        }
+        return null;
+    }
+
+    /// <summary>The position of the shown button a step from the one in focus, wrapping round the bar.</summary>
+    private int NextShown(UIButton? focused, int step)
+    {
+        var shown = 0;
+        var current = -1;
+        for (var i = 0; i < _boostersButtons.Length; i++)
+        {
+            if (!_boostersButtons[i].ActiveSelf) continue;
+            if (_boostersButtons[i].Button == focused) current = shown;
+            shown++;
+        }
+        if (shown == 0) return -1;
+        return current < 0 ? (step > 0 ? 0 : shown - 1) : ((current + step) % shown + shown) % shown;
     }
 
     public void UnableToUseBoosterPopup(string errorMessage) => _unavailableBoosterUI.ShowPopup(errorMessage);

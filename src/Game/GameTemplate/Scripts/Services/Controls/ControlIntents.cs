@@ -2,8 +2,8 @@ using Fruitfall.Engine.Input;
 
 /// <summary>
 /// What the keyboard and the gamepad ask for this frame, read once per frame from the engine's input: the aim and
-/// the drop for the board, a step, a press and the way back for the interface. The board and the interface pick
-/// from it; which of them may act on a key is theirs to decide.
+/// the drop for the board, a step, a press and the way back for the interface, and the booster keys. The board and
+/// the interface pick from it; which of them may act on a key is theirs to decide.
 /// </summary>
 public sealed class ControlIntents
 {
@@ -30,6 +30,12 @@ public sealed class ControlIntents
     public bool Back { get; private set; }
     /// <summary>The pad's Start.</summary>
     public bool Settings { get; private set; }
+    /// <summary>1 to 7 from the number keys (the booster bar's buttons from the left), else 0.</summary>
+    public int BoosterKey { get; private set; }
+    /// <summary>-1 or 1 from the pad's shoulders: pick the booster to the left or right.</summary>
+    public int BoosterCycle { get; private set; }
+    /// <summary>The pad's X or Y: use the picked booster.</summary>
+    public bool BoosterFire { get; private set; }
 
     public void Read(InputState input, double realNow)
     {
@@ -44,6 +50,11 @@ public sealed class ControlIntents
         Submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || padA;
         Back = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.B);
         Settings = input.GetGamepadButtonDown(GamepadButton.Start);
+        BoosterKey = 0;
+        for (var i = 1; i <= 7; i++)
+            if (input.GetKeyDown(Key.Digit0 + i)) BoosterKey = i;
+        BoosterCycle = (input.GetGamepadButtonDown(GamepadButton.RightShoulder) ? 1 : 0) - (input.GetGamepadButtonDown(GamepadButton.LeftShoulder) ? 1 : 0);
+        BoosterFire = input.GetGamepadButtonDown(GamepadButton.X) || input.GetGamepadButtonDown(GamepadButton.Y);
 
         Move = input.GetKeyDown(Key.Tab) ? shift ? NavigationMove.Previous : NavigationMove.Next : Repeated(HeldMove(input), realNow);
     }

@@ -82,6 +82,20 @@ public sealed class UINavigation : Component
 
     protected override void OnLateUpdate() => _ring.Follow(_focus);
 
+    /// <summary>Puts the focus on a button, when nothing covers it.</summary>
+    public void Focus(UIButton button)
+    {
+        if (Reachable(button)) SetFocus(button);
+    }
+
+    /// <summary>Presses a button as a click on it would, unless something covers it; true when it was pressed.</summary>
+    public bool PressIfReachable(UIButton button)
+    {
+        if (!Reachable(button)) return false;
+        Press(button);
+        return true;
+    }
+
     private void Navigate(NavigationMove move)
     {
         if (!Collect()) return;
