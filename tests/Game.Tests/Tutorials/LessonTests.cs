@@ -114,8 +114,8 @@ public sealed class LessonTests : IDisposable
         _game.StepSeconds(0.2f);
         if (lesson is GoalTutorial)
         {
-            // The goal card and the moves left stand above the dark layer.
-            Assert.Equal(2, lesson.LiftedElements.Count);
+            // The goal card (its panel and the card on it) and the moves left stand above the dark layer.
+            Assert.Equal(3, lesson.LiftedElements.Count);
             Assert.All(lesson.LiftedElements, canvas => Assert.True(canvas.OverrideSorting && canvas.SortOrder > FocusHoleUI.SORT_ORDER));
         }
         var obstacle = lesson switch

@@ -25,6 +25,9 @@ internal sealed class Autoplayer : Component
     private const int ThinkFramesMax = 40;
     private const int HoverFrames = 6;
     private const int PressFrames = 5;
+    /// <summary>How long the bot looks at a lesson's tip before doing what it says.</summary>
+    private const int LessonReadFramesMin = 60;
+    private const int LessonReadFramesMax = 120;
     private const int SteerFramesMax = 45;
     private const int SettleFramesMax = 120;
     /// <summary>Closer than this (world units), the aim is good enough to let go.</summary>
@@ -73,6 +76,7 @@ internal sealed class Autoplayer : Component
             else if (ui.IsScreen<MenuUI>() && !ui.IsAnyPopupShowed()) yield return PressNamed(ui.GetScreen<MenuUI>(), Adventure ? "ChallengeButton" : "EndlessButton");
             else if (ui.IsScreen<GameUI>() && ui.GetPart<ChallengeUI>() is { VictoryShown: true } won) yield return LeaveVictory(won);
             else if (ui.IsScreen<GameUI>() && ui.GetPart<ChallengeUI>() is { GameOverShown: true } lost) yield return Retry(lost);
+            else if (ui.IsScreen<GameUI>() && Services.Tutorial.CurrentTutorial is { } lesson) yield return FollowLesson(ui, lesson);
             else if (ui.IsScreen<GameUI>() && _boosters.AnswerPopup(ui) is { } answer) yield return answer;
             else if (ui.IsScreen<GameUI>() && WaitingFruit(out var game, out var fruit)) yield return _boosters.MaybeUseBooster(ui, game) ?? AimAndDrop(game, fruit);
             else yield return null;
@@ -126,6 +130,49 @@ internal sealed class Autoplayer : Component
         _pointer.Release();
         Drops++;
         for (var i = 0; i < SettleFramesMax && GameSequence.Instance == game && game.GetCurrentDropObject == fruit; i++) yield return null;
+    }
+
+    // ---- lessons ----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Reads the tip a moment, then does what it says: taps the lifted booster button, smashes a fruit with the
+    /// hammer, or presses where the hole is (on the board below it when the hole sits under the interface).
+    /// </summary>
+    private IEnumerator FollowLesson(IUIController ui, TutorialBase lesson)
+    {
+        if (!ui.GetPopup<TipsUI>().IsShowed())
+        {
+            yield return null;
+            yield break;
+        }
+        yield return Frames(_random.Next(LessonReadFramesMin, LessonReadFramesMax));
+        if (Services.Tutorial.CurrentTutorial != lesson) yield break;
+
+        if (lesson is HammerBoosterTutorial { Smashing: true })
+        {
+            if (GameSequence.Instance?.Droppables is not { Count: > 0 } fruits || Camera.Main is not { } camera) yield break;
+            yield return PressAt(camera.WorldToScreen(fruits[_random.Next(fruits.Count)].Transform.Position));
+        }
+        else if (lesson is BoosterTutorial { Button: { } lifted } && lifted.GetComponent<UIButton>() is { } button)
+        {
+            yield return Tap(button);
+        }
+        else if (lesson.WaitsForPress)
+        {
+            var share = TutorialMaskPlane.HoleScreenShare;
+            var hole = new Vector2(share.X * Engine.Screen.Width, share.Y * Engine.Screen.Height);
+            if (UISystem.For(Engine).IsPointerOverUI(hole)) hole = new Vector2(Engine.Screen.Width / 2f, Engine.Screen.Height / 2f);
+            yield return PressAt(hole);
+        }
+    }
+
+    private IEnumerator PressAt(Vector2 pixel)
+    {
+        _pointer.MoveTo(pixel);
+        _pointer.Press();
+        yield return Frames(PressFrames);
+        _pointer.Release();
+        yield return Frames(_random.Next(ThinkFramesMin, ThinkFramesMax));
     }
 
     // ---- screens and the ad -----------------------------------------------------------------------

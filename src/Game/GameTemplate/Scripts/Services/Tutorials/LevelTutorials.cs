@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fruitfall.Engine.Loop;
 using Zolva.UI;
 
 // The lessons of the first levels: how to play, how merging works, what the goal card says.
@@ -40,6 +39,8 @@ public sealed class GoalTutorial : PressTutorial
     {
         var challenge = Services.UI.GetPart<ChallengeUI>();
         SetClickableAndUplayer(challenge.GameplayPanel.Owner, 4, true);
+        // The card the goals are drawn on, which has slid into the gameplay panel's place by now.
+        SetClickableAndUplayer(challenge.PreviewPanel.Owner, 4, true);
         SetClickableAndUplayer(challenge.MovesPanel.Owner, 4, true);
     }
 }
