@@ -150,6 +150,7 @@ public sealed class LessonTests : IDisposable
     public void The_hammer_lesson_ends_only_once_a_fruit_has_really_been_smashed()
     {
         LessonGame.Stored.CompletedTutorialsIndexes.Add(0);
+        LessonGame.Stored.UnlockedBoosters.Add(BoosterType.Hammer);
         _game.Play(adventure: false);
         var sequence = GameSequence.Instance;
         var fruit = sequence.CreateDroppable(1, new Vector3(0f, -2f, 0f), false);
@@ -162,8 +163,11 @@ public sealed class LessonTests : IDisposable
         Assert.False(LessonGame.ControlEnabled);
         Assert.False(lesson.Smashing);
 
-        ActivateBooster(BoosterType.Hammer, out var activated);
-        Assert.True(activated);
+        // Only the lifted button takes the tap, the rest of the interface stays locked.
+        Assert.NotNull(lesson.Button);
+        Assert.Contains(lesson.LiftedElements, canvas => canvas.Owner == lesson.Button!.Owner && canvas.SortOrder > FocusHoleUI.SORT_ORDER);
+        _game.PressButton(lesson.Button!.Button);
+        Assert.True(IsBoosterActivated(BoosterType.Hammer));
         _game.StepSeconds(0.3f);
         Assert.True(lesson.Smashing);
         Assert.False(UI.GetPopup<TutorialFingerUI>().IsShowed());

@@ -153,9 +153,9 @@ internal sealed class Autoplayer : Component
             if (GameSequence.Instance?.Droppables is not { Count: > 0 } fruits || Camera.Main is not { } camera) yield break;
             yield return PressAt(camera.WorldToScreen(fruits[_random.Next(fruits.Count)].Transform.Position));
         }
-        else if (lesson is BoosterTutorial { Button: { } lifted } && lifted.GetComponent<UIButton>() is { } button)
+        else if (lesson is BoosterTutorial { Button: { } lifted })
         {
-            yield return Tap(button);
+            yield return Tap(lifted.Button);
         }
         else if (lesson.WaitsForPress)
         {

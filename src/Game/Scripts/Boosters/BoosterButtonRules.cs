@@ -48,10 +48,22 @@ public static class BoosterButtonRules
         if ((endlessReached || adventureReached) && IsBoosterCanBeUsed(boosterType, out _))
         {
             UnlockForGood(game, boosterType);
+            RequestLesson(boosterType);
             return UnlockState.Unlocked;
         }
         var shown = IsEndless ? endlessReached : adventureReached;
         return shown ? UnlockState.Unlocked : UnlockState.Locked;
+    }
+
+    /// <summary>A booster unlocked for good is shown in a lesson, for the three that have one.</summary>
+    private static void RequestLesson(BoosterType boosterType)
+    {
+        switch (boosterType)
+        {
+            case BoosterType.Hammer: Services.Tutorial.CallTutorial<HammerBoosterTutorial>(); break;
+            case BoosterType.Brush: Services.Tutorial.CallTutorial<BrushBoosterTutorial>(); break;
+            case BoosterType.Shake: Services.Tutorial.CallTutorial<ShakeBoosterTutorial>(); break;
+        }
     }
 
     /// <summary>The lock label, with the level of the current mode.</summary>

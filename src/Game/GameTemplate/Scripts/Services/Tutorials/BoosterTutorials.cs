@@ -21,7 +21,7 @@ public abstract class BoosterTutorial : TutorialBase
     public override bool WaitsForPress => false;
 
     /// <summary>The lifted button, while the lesson waits for it.</summary>
-    public SceneObject? Button { get; private set; }
+    public BoosterButtonUI? Button { get; private set; }
 
     public override IEnumerator StartTutorial()
     {
@@ -36,9 +36,9 @@ public abstract class BoosterTutorial : TutorialBase
         Button = BoosterButtons.Find(Booster);
         if (Button is not null)
         {
-            SetClickableAndUplayer(Button, 4, true);
+            SetClickableAndUplayer(Button.Owner, 4, true);
             var finger = ShowOverlay<TutorialFingerUI>();
-            finger.ShowOnPosition(new Vector3(ReferenceCentre(Button), 0f));
+            finger.ShowOnPosition(new Vector3(Button.RectTransform.ReferenceBounds.Center, 0f));
             finger.PlayClickAnimation();
         }
 
@@ -60,9 +60,6 @@ public abstract class BoosterTutorial : TutorialBase
     }
 
     protected override void Unsubscribe() => GameEvents.OnBoosterActivated -= OnActivated;
-
-    /// <summary>The button's middle, in UI units from the screen centre.</summary>
-    private static Vector2 ReferenceCentre(SceneObject button) => UIRect.Require(button).ReferenceBounds.Center;
 }
 
 public sealed class ShakeBoosterTutorial : BoosterTutorial
