@@ -42,7 +42,10 @@ internal static class GameScenarios
         for (var i = 0; i < MeasuredFrames; i++) run.TimedStep();
         return new()
         {
-            ["median"] = run.Median, ["p99"] = run.P99, ["worst"] = run.Worst, ["bytes"] = run.BytesPerFrame,
+            ["median"] = run.Median,
+            ["p99"] = run.P99,
+            ["worst"] = run.Worst,
+            ["bytes"] = run.BytesPerFrame,
             ["fruits"] = (before + GameRun.FruitCount) / 2.0,
         };
     }

@@ -40,15 +40,15 @@ public static class Program
     private static void Boards(Table table)
     {
         foreach (var motion in new[] { true, false })
-        foreach (var fruits in new[] { 30, 60, 90 })
-        {
-            var f = GameScenarios.InChild("child", "board", fruits.ToString(CultureInfo.InvariantCulture), motion ? "motion" : "rest");
-            var what = motion ? "in motion, bot dropping" : "at rest, nobody dropping";
-            var goal = motion && fruits == 90 ? "goal median <= 0.5 ms, p99 <= 2 ms" : "";
-            table.Add($"board of {fruits} ({f["fruits"]:F0} on it) {what}: update+physics median / p99",
-                $"{f["median"]:F3} / {f["p99"]:F3} ms", goal);
-            table.Add($"board of {fruits} {what}: allocated per frame", $"{f["bytes"]:F1} B", "goal 0 B");
-        }
+            foreach (var fruits in new[] { 30, 60, 90 })
+            {
+                var f = GameScenarios.InChild("child", "board", fruits.ToString(CultureInfo.InvariantCulture), motion ? "motion" : "rest");
+                var what = motion ? "in motion, bot dropping" : "at rest, nobody dropping";
+                var goal = motion && fruits == 90 ? "goal median <= 0.5 ms, p99 <= 2 ms" : "";
+                table.Add($"board of {fruits} ({f["fruits"]:F0} on it) {what}: update+physics median / p99",
+                    $"{f["median"]:F3} / {f["p99"]:F3} ms", goal);
+                table.Add($"board of {fruits} {what}: allocated per frame", $"{f["bytes"]:F1} B", "goal 0 B");
+            }
     }
 
     private static void FirstGame(Table table)

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Fruitfall.Engine.Resources;
 using System.Text.Json;
+using Fruitfall.Engine.Resources;
 
 namespace Fruitfall.Difficulty;
 

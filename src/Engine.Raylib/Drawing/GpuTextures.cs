@@ -1,7 +1,7 @@
 using Raylib_cs;
-using EngineTexture = Fruitfall.Engine.Rendering.Texture;
 using EngineFilter = Fruitfall.Engine.Rendering.TextureFilter;
 using EngineRenderTexture = Fruitfall.Engine.Rendering.RenderTexture;
+using EngineTexture = Fruitfall.Engine.Rendering.Texture;
 using RL = Raylib_cs.Raylib;
 
 namespace Fruitfall.Engine.Raylib.Drawing;

@@ -1,6 +1,6 @@
 using Fruitfall.Engine.Rendering;
-using Rlgl = Raylib_cs.Rlgl;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Fruitfall.Engine.Raylib.Drawing;
 

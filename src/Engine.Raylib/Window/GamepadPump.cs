@@ -1,7 +1,7 @@
 using Fruitfall.Engine.Input;
-using RL = Raylib_cs.Raylib;
 using RaylibAxis = Raylib_cs.GamepadAxis;
 using RaylibButton = Raylib_cs.GamepadButton;
+using RL = Raylib_cs.Raylib;
 
 namespace Fruitfall.Engine.Raylib.Window;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Fruitfall.Engine.Input;
 using Gesture = Raylib_cs.Gesture;
 using KeyboardKey = Raylib_cs.KeyboardKey;
-using RL = Raylib_cs.Raylib;
 using RaylibMouse = Raylib_cs.MouseButton;
+using RL = Raylib_cs.Raylib;
 
 namespace Fruitfall.Engine.Raylib.Window;
 

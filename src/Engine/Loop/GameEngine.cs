@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Reflection;
-using Fruitfall.Engine.Diagnostics;
 using Fruitfall.Engine.Application;
 using Fruitfall.Engine.Audio;
+using Fruitfall.Engine.Diagnostics;
 using Fruitfall.Engine.Input;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Physics;

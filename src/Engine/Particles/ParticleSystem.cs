@@ -286,15 +286,15 @@ public sealed class ParticleSystem : Renderer
         switch (Shape)
         {
             case EmitterShape.Circle:
-            {
-                var direction = Direction(_random.Range(0f, 360f));
-                return (direction * (ShapeRadius * MathF.Sqrt(_random.NextFloat())), direction);
-            }
+                {
+                    var direction = Direction(_random.Range(0f, 360f));
+                    return (direction * (ShapeRadius * MathF.Sqrt(_random.NextFloat())), direction);
+                }
             case EmitterShape.Cone:
-            {
-                var across = new Vector2(_random.Range(-ShapeRadius, ShapeRadius), 0f);
-                return (across, Direction(90f + _random.Range(-ConeAngle, ConeAngle)));
-            }
+                {
+                    var across = new Vector2(_random.Range(-ShapeRadius, ShapeRadius), 0f);
+                    return (across, Direction(90f + _random.Range(-ConeAngle, ConeAngle)));
+                }
             default:
                 return (Vector2.Zero, Direction(_random.Range(0f, 360f)));
         }

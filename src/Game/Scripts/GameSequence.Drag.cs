@@ -1,7 +1,7 @@
-using Fruitfall.Engine.UI;
 using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Physics;
+using Fruitfall.Engine.UI;
 using Zolva.Managers;
 
 public sealed partial class GameSequence

@@ -43,8 +43,8 @@ public sealed class LUTAsset
     {
         var texture = new Texture(BAKED_WIDTH, Math.Max(Colors.Count, 1), "LUT") { Filter = TextureFilter.Point };
         for (var row = 0; row < Colors.Count; row++)
-        for (var x = 0; x < BAKED_WIDTH; x++)
-            texture.SetPixel(x, row, Evaluate(row, x / (BAKED_WIDTH - 1f)));
+            for (var x = 0; x < BAKED_WIDTH; x++)
+                texture.SetPixel(x, row, Evaluate(row, x / (BAKED_WIDTH - 1f)));
         texture.MarkChanged();
         return texture;
     }

@@ -37,10 +37,10 @@ public sealed class MinMaxCurve
             case MinMaxCurveMode.Curve:
                 return Curve.Evaluate(t);
             case MinMaxCurveMode.TwoCurves:
-            {
-                var min = MinCurve.Evaluate(t);
-                return min + (MaxCurve.Evaluate(t) - min) * (float)random.NextDouble();
-            }
+                {
+                    var min = MinCurve.Evaluate(t);
+                    return min + (MaxCurve.Evaluate(t) - min) * (float)random.NextDouble();
+                }
             case MinMaxCurveMode.TwoConstants:
                 return Min + (Max - Min) * (float)random.NextDouble();
             default:

@@ -77,16 +77,16 @@ public sealed class RendererModule
         _uvScratch[3] = UvUp(new Vector2(pixels.XMax, pixels.Y), texture);
 
         for (var column = 0; column < 3; column++)
-        for (var row = 0; row < 3; row++)
-        {
-            if (!FillCenter && column == 1 && row == 1) continue;
-            AddQuad(mesh,
-                new Vector2(_vertexScratch[column].X, _vertexScratch[row].Y),
-                new Vector2(_vertexScratch[column + 1].X, _vertexScratch[row + 1].Y),
-                new Vector2(_uvScratch[column].X, _uvScratch[row].Y),
-                new Vector2(_uvScratch[column + 1].X, _uvScratch[row + 1].Y),
-                position, turn, color);
-        }
+            for (var row = 0; row < 3; row++)
+            {
+                if (!FillCenter && column == 1 && row == 1) continue;
+                AddQuad(mesh,
+                    new Vector2(_vertexScratch[column].X, _vertexScratch[row].Y),
+                    new Vector2(_vertexScratch[column + 1].X, _vertexScratch[row + 1].Y),
+                    new Vector2(_uvScratch[column].X, _uvScratch[row].Y),
+                    new Vector2(_uvScratch[column + 1].X, _uvScratch[row + 1].Y),
+                    position, turn, color);
+            }
     }
 
     /// <summary>

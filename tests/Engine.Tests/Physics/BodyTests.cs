@@ -105,12 +105,12 @@ public class BodyTests
         // Three columns of five balls on the floor, each ball on the one below and against its neighbours.
         var pile = new List<RigidBody2D>();
         for (var column = -1; column <= 1; column++)
-        for (var row = 0; row < 5; row++)
-        {
-            var ball = scene.Ball(new Vector2(column, 0.5f + row));
-            ball.GravityScale = gravityScale;
-            pile.Add(ball);
-        }
+            for (var row = 0; row < 5; row++)
+            {
+                var ball = scene.Ball(new Vector2(column, 0.5f + row));
+                ball.GravityScale = gravityScale;
+                pile.Add(ball);
+            }
         scene.Run(120);
         var before = pile.Select(b => b.Position).ToList();
 

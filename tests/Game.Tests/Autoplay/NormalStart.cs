@@ -1,8 +1,8 @@
-using Fruitfall.Launch;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Game.Tests.Framework;
+using Fruitfall.Launch;
 
 namespace Fruitfall.Game.Tests.Autoplay;
 

@@ -1,6 +1,6 @@
-using Fruitfall.Launch;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Tests.Framework;
+using Fruitfall.Launch;
 using Zolva.Managers;
 using Zolva.Storages;
 using static Fruitfall.Game.Tests.Challenges.ChallengeLevel;

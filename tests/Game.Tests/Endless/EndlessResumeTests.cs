@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using Fruitfall.Engine.Resources;
-using Fruitfall.Platform;
 using Fruitfall.Engine.UI.Text;
 using Fruitfall.Game.Tests.Gameplay;
 using Fruitfall.Game.Tests.Screens;
+using Fruitfall.Platform;
 using Fruitfall.Scenes.Level;
 using Zolva.Storages;
 using Zolva.UI;

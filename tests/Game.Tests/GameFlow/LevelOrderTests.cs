@@ -1,6 +1,6 @@
-using Fruitfall.Launch;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Tests.Framework;
+using Fruitfall.Launch;
 using Fruitfall.Scenes;
 
 namespace Fruitfall.Game.Tests.GameFlow;

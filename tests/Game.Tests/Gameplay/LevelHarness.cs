@@ -1,4 +1,3 @@
-using Fruitfall.Launch;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fruitfall.Engine.Input;
@@ -6,6 +5,7 @@ using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Physics;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Game.Tests.Framework;
+using Fruitfall.Launch;
 using Fruitfall.Scenes.Level;
 
 namespace Fruitfall.Game.Tests.Gameplay;

@@ -1,5 +1,5 @@
-using Fruitfall.Launch;
 using Fruitfall.Game.Tests.Framework;
+using Fruitfall.Launch;
 using Fruitfall.Platform;
 
 namespace Fruitfall.Game.Tests.Startup;

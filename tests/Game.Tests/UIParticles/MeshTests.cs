@@ -84,17 +84,17 @@ public class MeshTests
         Assert.Equal(9 * 4, mesh.Count);
         Assert.Same(texture, system.MainTexture);
         for (var column = 0; column < 3; column++)
-        for (var row = 0; row < 3; row++)
-        {
-            var quad = 4 * (column * 3 + row);
-            var lowerLeft = mesh[quad];
-            var upperRight = mesh[quad + 2];
-            var where = $"cell {column}, {row}";
-            Assert.True(new Vector2(edges[column], edges[row]) == Round(lowerLeft.Position), where);
-            Assert.True(new Vector2(edges[column + 1], edges[row + 1]) == Round(upperRight.Position), where);
-            Assert.True(new Vector2(us[column], vs[row]) == Round(lowerLeft.Uv), where);
-            Assert.True(new Vector2(us[column + 1], vs[row + 1]) == Round(upperRight.Uv), where);
-        }
+            for (var row = 0; row < 3; row++)
+            {
+                var quad = 4 * (column * 3 + row);
+                var lowerLeft = mesh[quad];
+                var upperRight = mesh[quad + 2];
+                var where = $"cell {column}, {row}";
+                Assert.True(new Vector2(edges[column], edges[row]) == Round(lowerLeft.Position), where);
+                Assert.True(new Vector2(edges[column + 1], edges[row + 1]) == Round(upperRight.Position), where);
+                Assert.True(new Vector2(us[column], vs[row]) == Round(lowerLeft.Uv), where);
+                Assert.True(new Vector2(us[column + 1], vs[row + 1]) == Round(upperRight.Uv), where);
+            }
     }
 
     public static TheoryData<float, bool, bool, int> SliceChoiceCases => new()

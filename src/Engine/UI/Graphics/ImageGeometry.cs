@@ -37,13 +37,13 @@ internal static class ImageGeometry
         Span<float> us = [grid.U0, grid.U1, grid.U2, grid.U3];
         Span<float> vs = [grid.V0, grid.V1, grid.V2, grid.V3];
         for (var column = 0; column < 3; column++)
-        for (var row = 0; row < 3; row++)
-        {
-            if (!fillCenter && column == 1 && row == 1) continue;
-            if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row]) continue;
-            mesh.AddQuad(new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]),
-                new Vector2(us[column], vs[row]), new Vector2(us[column + 1], vs[row + 1]), White);
-        }
+            for (var row = 0; row < 3; row++)
+            {
+                if (!fillCenter && column == 1 && row == 1) continue;
+                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row]) continue;
+                mesh.AddQuad(new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1]),
+                    new Vector2(us[column], vs[row]), new Vector2(us[column + 1], vs[row + 1]), White);
+            }
     }
 
     public static void Filled(UIMeshBuilder mesh, Rect rect, Sprite? sprite, FillMethod method, FillOrigin origin, bool clockwise, float amount)
@@ -55,23 +55,23 @@ internal static class ImageGeometry
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                var fromRight = origin == FillOrigin.Right;
-                var t0 = fromRight ? 1f - amount : 0f;
-                var t1 = fromRight ? 1f : amount;
-                mesh.AddQuad(new Vector2(Lerp(rect.X, rect.XMax, t0), rect.Y), new Vector2(Lerp(rect.X, rect.XMax, t1), rect.YMax),
-                    new Vector2(Lerp(uvMin.X, uvMax.X, t0), uvMin.Y), new Vector2(Lerp(uvMin.X, uvMax.X, t1), uvMax.Y), White);
-                break;
-            }
+                {
+                    var fromRight = origin == FillOrigin.Right;
+                    var t0 = fromRight ? 1f - amount : 0f;
+                    var t1 = fromRight ? 1f : amount;
+                    mesh.AddQuad(new Vector2(Lerp(rect.X, rect.XMax, t0), rect.Y), new Vector2(Lerp(rect.X, rect.XMax, t1), rect.YMax),
+                        new Vector2(Lerp(uvMin.X, uvMax.X, t0), uvMin.Y), new Vector2(Lerp(uvMin.X, uvMax.X, t1), uvMax.Y), White);
+                    break;
+                }
             case FillMethod.Vertical:
-            {
-                var fromTop = origin == FillOrigin.Top;
-                var t0 = fromTop ? 1f - amount : 0f;
-                var t1 = fromTop ? 1f : amount;
-                mesh.AddQuad(new Vector2(rect.X, Lerp(rect.Y, rect.YMax, t0)), new Vector2(rect.XMax, Lerp(rect.Y, rect.YMax, t1)),
-                    new Vector2(uvMin.X, Lerp(uvMin.Y, uvMax.Y, t0)), new Vector2(uvMax.X, Lerp(uvMin.Y, uvMax.Y, t1)), White);
-                break;
-            }
+                {
+                    var fromTop = origin == FillOrigin.Top;
+                    var t0 = fromTop ? 1f - amount : 0f;
+                    var t1 = fromTop ? 1f : amount;
+                    mesh.AddQuad(new Vector2(rect.X, Lerp(rect.Y, rect.YMax, t0)), new Vector2(rect.XMax, Lerp(rect.Y, rect.YMax, t1)),
+                        new Vector2(uvMin.X, Lerp(uvMin.Y, uvMax.Y, t0)), new Vector2(uvMax.X, Lerp(uvMin.Y, uvMax.Y, t1)), White);
+                    break;
+                }
             default:
                 Radial(mesh, rect, uvMin, uvMax, origin, clockwise, amount);
                 break;

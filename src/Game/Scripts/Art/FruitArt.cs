@@ -94,11 +94,11 @@ public static class FruitArt
         var clearRadius = ShadePixels * 0.15f;
         var band = ShadePixels * 0.11f;
         for (var y = 0; y < ShadePixels; y++)
-        for (var x = 0; x < ShadePixels; x++)
-        {
-            var t = Math.Clamp((Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) - clearRadius) / band, 0f, 1f);
-            texture.SetPixel(x, y, Color.White.WithAlpha(t * t * (3f - 2f * t)));
-        }
+            for (var x = 0; x < ShadePixels; x++)
+            {
+                var t = Math.Clamp((Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) - clearRadius) / band, 0f, 1f);
+                texture.SetPixel(x, y, Color.White.WithAlpha(t * t * (3f - 2f * t)));
+            }
         texture.MarkChanged();
         return new Sprite(texture, name: "FruitShade");
     }

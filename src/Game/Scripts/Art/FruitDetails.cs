@@ -150,17 +150,17 @@ public static class FruitDetails
         var step = 2f * r / Cells;
         var points = new Vector2[Cells + 1, Cells + 1];
         for (var y = 0; y <= Cells; y++)
-        for (var x = 0; x <= Cells; x++)
-            points[x, y] = c + new Vector2(-r + x * step, -r + y * step) + (new Vector2(random.NextSingle(), random.NextSingle()) - new Vector2(0.5f)) * step * 0.55f;
+            for (var x = 0; x <= Cells; x++)
+                points[x, y] = c + new Vector2(-r + x * step, -r + y * step) + (new Vector2(random.NextSingle(), random.NextSingle()) - new Vector2(0.5f)) * step * 0.55f;
         var net = Color.FromHex("#f6f8e4").WithAlpha(0.55f);
         for (var y = 0; y <= Cells; y++)
-        for (var x = 0; x <= Cells; x++)
-        {
-            var p = points[x, y];
-            if (Vector2.Distance(p, c) > r * 0.9f) continue;
-            if (x < Cells && Vector2.Distance(points[x + 1, y], c) <= r * 0.9f) canvas.FillCapsule(p, points[x + 1, y], r * 0.016f, net, softness: 1.2f);
-            if (y < Cells && Vector2.Distance(points[x, y + 1], c) <= r * 0.9f) canvas.FillCapsule(p, points[x, y + 1], r * 0.016f, net, softness: 1.2f);
-        }
+            for (var x = 0; x <= Cells; x++)
+            {
+                var p = points[x, y];
+                if (Vector2.Distance(p, c) > r * 0.9f) continue;
+                if (x < Cells && Vector2.Distance(points[x + 1, y], c) <= r * 0.9f) canvas.FillCapsule(p, points[x + 1, y], r * 0.016f, net, softness: 1.2f);
+                if (y < Cells && Vector2.Distance(points[x, y + 1], c) <= r * 0.9f) canvas.FillCapsule(p, points[x, y + 1], r * 0.016f, net, softness: 1.2f);
+            }
         var top = c + new Vector2(0f, -0.95f * r);
         Curve(canvas, top, top + new Vector2(-0.02f * r, -0.12f * r), top + new Vector2(0.12f * r, -0.18f * r), r * 0.06f, StemGreen, StemGreen);
         Arc(canvas, top + new Vector2(0.2f * r, -0.2f * r), new Vector2(r * 0.08f), 180f, 470f, r * 0.025f, StemGreen);

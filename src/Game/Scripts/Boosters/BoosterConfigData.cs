@@ -1,5 +1,7 @@
 using static Zolva.Managers.BoostersManager;
 
+namespace Zolva.Meta;
+
 /// <summary>Tuning shared by every booster kind; sprites and templates are resource names.</summary>
 public class BoosterConfigData
 {

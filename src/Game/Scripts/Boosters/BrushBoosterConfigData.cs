@@ -1,3 +1,5 @@
+namespace Zolva.Meta;
+
 public sealed class BrushBoosterConfigData : BoosterConfigData
 {
 }

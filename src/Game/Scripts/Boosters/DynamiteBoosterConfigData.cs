@@ -1,3 +1,5 @@
+namespace Zolva.Meta;
+
 public sealed class DynamiteBoosterConfigData : BoosterConfigData
 {
     /// <summary>Fuse seconds from the first contact to the explosion.</summary>

@@ -1,3 +1,5 @@
+namespace Zolva.Meta;
+
 public sealed class HammerBoosterConfigData : BoosterConfigData
 {
     /// <summary>Object template of the hammer animation shown on the target.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Zolva.Meta;
+
 public sealed class JuicyStartBoosterConfigData : BoosterConfigData
 {
     /// <summary>Range (min, max) of seconds between two fruits of one level.</summary>

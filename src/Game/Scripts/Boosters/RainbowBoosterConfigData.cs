@@ -1,3 +1,5 @@
+namespace Zolva.Meta;
+
 public sealed class RainbowBoosterConfigData : BoosterConfigData
 {
     /// <summary>Fruit visual template of the rainbow fruit.</summary>

@@ -1,3 +1,5 @@
+namespace Zolva.Meta;
+
 public sealed class ShakeBoosterConfigData : BoosterConfigData
 {
     /// <summary>Seconds the shake lasts.</summary>

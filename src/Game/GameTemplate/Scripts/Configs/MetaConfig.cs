@@ -1,4 +1,5 @@
 using Zolva.Configs;
+using Zolva.Meta;
 using static Zolva.Managers.BoostersManager;
 
 /// <summary>Booster tuning, one record per booster kind; a record read without its kind keeps the kind of its field.</summary>

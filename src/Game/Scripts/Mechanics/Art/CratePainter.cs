@@ -40,8 +40,8 @@ internal static class CratePainter
 
         var corner = frame * 0.87f;
         for (var sx = -1; sx <= 1; sx += 2)
-        for (var sy = -1; sy <= 1; sy += 2)
-            NailHead(canvas, c + new Vector2(sx * corner, sy * corner), half * 0.055f);
+            for (var sy = -1; sy <= 1; sy += 2)
+                NailHead(canvas, c + new Vector2(sx * corner, sy * corner), half * 0.055f);
         var braceEnd = inner * 0.7f;
         NailHead(canvas, c + new Vector2(-braceEnd, braceEnd), half * 0.045f);
         NailHead(canvas, c + new Vector2(braceEnd, -braceEnd), half * 0.045f);

@@ -1,5 +1,6 @@
 using Fruitfall.Engine.UI;
-using Zolva.UI;
+
+namespace Zolva.UI;
 
 /// <summary>
 /// Base of every presentation and UI element: its rectangle, its canvas group, and activation that first lets go
