@@ -1,9 +1,9 @@
 using System.Numerics;
-using ShaderPass = Fruitfall.Engine.Rendering.ShaderPass;
+using Raylib_cs;
 using Material = Fruitfall.Engine.Rendering.Material;
 using Rect = Fruitfall.Engine.Rendering.Rect;
-using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using ShaderPass = Fruitfall.Engine.Rendering.ShaderPass;
 
 namespace Fruitfall.Engine.Raylib.Drawing;
 

@@ -88,34 +88,34 @@ public sealed class UIFinger : BaseUI
         switch (look)
         {
             case FingerAnimations.Move:
-            {
-                // Press, drag right, drag back left, let go, once every 2.4 s.
-                var phase = t % 2.4f;
-                var press = Smooth(phase / 0.2f) * (1f - Smooth((phase - 2f) / 0.2f));
-                var sweep = MathF.Sin(Math.Clamp((phase - 0.2f) / 1.8f, 0f, 1f) * MathF.Tau);
-                return (new Vector2(sweep * MoveReach, -20f * press), press);
-            }
+                {
+                    // Press, drag right, drag back left, let go, once every 2.4 s.
+                    var phase = t % 2.4f;
+                    var press = Smooth(phase / 0.2f) * (1f - Smooth((phase - 2f) / 0.2f));
+                    var sweep = MathF.Sin(Math.Clamp((phase - 0.2f) / 1.8f, 0f, 1f) * MathF.Tau);
+                    return (new Vector2(sweep * MoveReach, -20f * press), press);
+                }
             case FingerAnimations.Click:
-            {
-                var press = Bump(t % 1.1f, 0.25f);
-                return (new Vector2(0f, -24f * press), press);
-            }
+                {
+                    var press = Bump(t % 1.1f, 0.25f);
+                    return (new Vector2(0f, -24f * press), press);
+                }
             case FingerAnimations.Hold:
-            {
-                var press = Smooth(t / 0.3f);
-                return (new Vector2(0f, -24f * press), press);
-            }
+                {
+                    var press = Smooth(t / 0.3f);
+                    return (new Vector2(0f, -24f * press), press);
+                }
             case FingerAnimations.FlyDouble:
-            {
-                var phase = t % 1.4f;
-                var press = MathF.Max(Bump(phase, 0.18f), Bump(phase - 0.3f, 0.18f));
-                return (new Vector2(0f, -24f * press), press);
-            }
+                {
+                    var phase = t % 1.4f;
+                    var press = MathF.Max(Bump(phase, 0.18f), Bump(phase - 0.3f, 0.18f));
+                    return (new Vector2(0f, -24f * press), press);
+                }
             case FingerAnimations.Draw:
-            {
-                var angle = t * MathF.Tau / 1.6f;
-                return (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 90f, 1f);
-            }
+                {
+                    var angle = t * MathF.Tau / 1.6f;
+                    return (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 90f, 1f);
+                }
             case FingerAnimations.Show:
                 return (new Vector2(0f, 12f * MathF.Sin(t * 3f)), 0f);
             default:
