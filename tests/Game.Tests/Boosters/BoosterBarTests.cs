@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fruitfall.Engine.UI;
-using Fruitfall.Game.Tests.Gameplay;
 using Fruitfall.Engine.UI.Pointer;
+using Fruitfall.Game.Tests.Gameplay;
 using Fruitfall.Platform.Ads;
 using Zolva.Managers;
 using Zolva.Storages;

@@ -2,6 +2,7 @@ using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Engine.UI.Text;
 using Zolva.Managers;
+using Zolva.Meta;
 using Zolva.UI.Layout;
 using static Zolva.Managers.BoostersManager;
 

@@ -1,6 +1,7 @@
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Engine.UI.Text;
+using Zolva.Meta;
 using Zolva.UI.Layout;
 
 namespace Zolva.UI;
