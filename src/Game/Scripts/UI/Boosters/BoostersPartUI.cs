@@ -1,7 +1,7 @@
-using Zolva.Managers;
-using static Zolva.Managers.BoostersManager;
 using Fruitfall.Engine.UI.Pointer;
+using Zolva.Managers;
 using Zolva.UI.Navigation;
+using static Zolva.Managers.BoostersManager;
 
 namespace Zolva.UI;
 
