@@ -34,6 +34,8 @@ public sealed class TipsUI : PopupUI
         cloud.Owner.AddComponent<UIAlphaTransition>(a => a._showDelay = 0.1f);
         var text = UIKit.Label(cloud.Transform, "Text", "", 66f, UIKit.Center, new Vector2(CloudWidth - 90f, 200f), new Vector2(0f, 4f), UIPalette.Ink, bold: true);
         text.RichText = true;
+        // A long line shrinks to the cloud rather than spilling over its rim.
+        (text.AutoSize, text.MinSize, text.MaxSize) = (true, 44f, 66f);
         root.AddComponent<TipsUI>(ui =>
         {
             ui._cloudBG = cloud.UIRect;
