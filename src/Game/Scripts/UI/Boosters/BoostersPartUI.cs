@@ -16,8 +16,7 @@ public sealed partial class BoostersPartUI : ScreenPartUI
 
     public UnavailableBoosterUI UnavailableNotice => _unavailableBoosterUI;
 
-    // Subscribed for the part's whole life and ignored while it is away: a handler leaving an event while the event
-    // is being raised would make the next listener miss it.
+    // Subscribed for the part's whole life; while the bar is away it ignores what it hears.
     public override void OnInit()
     {
         GameEvents.OnBoosterUsed += OnBoosterChanged;
