@@ -25,7 +25,14 @@ public sealed class TutorialFingerUI : PopupUI
         holder.AddComponent<Canvas>(c => (c.OverrideSorting, c.SortOrder, c.ReceivesPointer) = (true, SORT_ORDER, false));
         // The fingertip is the finger's place: the hand hangs below and a little right of it.
         var hand = UIKit.Rect(holder.Transform, "Hand", UIKit.Center, Vector2.Zero, Vector2.Zero);
-        UIKit.Image(hand.Transform, "Image", UIKit.Sprite(TutorialArt.FINGER), UIKit.Center, HandSize, new Vector2(HandSize.X * 0.07f, -HandSize.Y / 2f + 10f));
+        // A jelly hand: it stretches a little as it travels and settles when it stops.
+        var image = UIKit.Rect(hand.Transform, "Image", UIKit.Center, HandSize, new Vector2(HandSize.X * 0.07f, -HandSize.Y / 2f + 10f));
+        image.AddComponent<FlexImageHelperUI>(h => h.Quality = 3);
+        image.AddComponent<FlexImageUI>(f =>
+        {
+            f.Sprite = UIKit.Sprite(TutorialArt.FINGER);
+            f.RaycastTarget = false;
+        });
         var fingerUI = holder.AddComponent<UIFinger>(f => f._hand = hand.Transform);
         root.AddComponent<TutorialFingerUI>(ui => ui.finger = fingerUI);
     }
