@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Launch;
 
@@ -12,9 +11,11 @@ internal sealed class GameRun
     private readonly List<double> _frameMs = new();
     private long _bytes;
 
-    public GameRun(bool autoplay, string? scene)
+    /// <param name="prepareData">Writes save files into the fresh data folder before the game reads it.</param>
+    public GameRun(bool autoplay, string? scene, Action<string>? prepareData = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "fruitfall-bench", Guid.NewGuid().ToString("N"));
+        prepareData?.Invoke(data);
         var options = new LaunchOptions { Headless = true, Autoplay = autoplay, Seed = 1, Scene = scene, Arguments = ["--data-dir", data] };
         Engine = new GameEngine(new EngineSettings
         {
@@ -32,7 +33,8 @@ internal sealed class GameRun
     public static bool InGame => GameSequence.Instance is { SequenceBeggined: true, IsDefeated: false };
     /// <summary>A game is on and not lost, a stage change included.</summary>
     public static bool InPlay => GameSequence.Instance is { IsDefeated: false };
-    public static int FruitCount => GameSequence.Instance?.Droppables.Count ?? 0;
+    /// <summary>The fruits on the board: every one in play but the one waiting to be dropped.</summary>
+    public static int FruitCount => GameSequence.Instance is { } sequence ? sequence.Droppables.Count(d => d != sequence.GetCurrentDropObject) : 0;
 
     public void Step(int frames = 1)
     {
@@ -67,22 +69,5 @@ internal sealed class GameRun
     {
         for (var i = 0; i < maxFrames && !condition(); i++) Step();
         return condition();
-    }
-
-    /// <summary>
-    /// Rains small fruits over the container until <paramref name="count"/> lie in it, or a minute has passed:
-    /// merges and stage changes thin the board as they would in play, so the figures say how many there were.
-    /// The same seed rains the same fruits.
-    /// </summary>
-    public void Fill(int count, int maxFrames = 3600)
-    {
-        var random = new Random(count);
-        for (var frame = 0; frame < maxFrames && FruitCount < count && GameSequence.Instance is { IsDefeated: false } sequence; frame++)
-        {
-            // A stage change carries the board over for a moment; nothing is dropped meanwhile.
-            if (frame % 6 == 0 && sequence.SequenceBeggined)
-                sequence.CreateAndDrop(random.Next(3), new Vector3(-2.9f + 5.8f * random.NextSingle(), 0.5f, 0f));
-            Step();
-        }
     }
 }

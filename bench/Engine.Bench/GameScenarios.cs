@@ -27,17 +27,17 @@ internal static class GameScenarios
     }
 
     /// <summary>
-    /// A board of <paramref name="fruits"/>: in motion, the bot plays from the menu on and keeps dropping on the
-    /// filled board; at rest, the level is opened alone and nobody drops once the pile has settled.
+    /// A board of <paramref name="fruits"/> put back from a save (<see cref="CrowdedBoard"/>): in motion, the bot plays
+    /// from the menu on and keeps dropping onto it; at rest, the level is opened alone and nobody drops once the
+    /// pile has settled. The fruits on the board at the start and the end of the measured frames come back too.
     /// </summary>
     private static Dictionary<string, double> Board(int fruits, bool motion)
     {
-        var run = new GameRun(autoplay: motion, scene: motion ? null : EngineConstants.START_LEVEL_INDEX.ToString(CultureInfo.InvariantCulture));
-        if (!run.StepUntil(() => GameRun.InGame, 6000)) throw new InvalidOperationException("No game began.");
-        run.Step(60);
-        run.Fill(fruits);
-        run.Step(motion ? 120 : 900);
-        var before = GameRun.FruitCount;
+        var run = new GameRun(autoplay: motion, scene: motion ? null : EngineConstants.START_LEVEL_INDEX.ToString(CultureInfo.InvariantCulture),
+            prepareData: data => CrowdedBoard.Write(data, fruits));
+        if (!run.StepUntil(() => GameRun.InGame && GameSequence.Instance.BoardRestored, 6000)) throw new InvalidOperationException("The saved board was not put back.");
+        run.Step(motion ? 60 : 300);
+        var start = GameRun.FruitCount;
         run.ResetFigures();
         for (var i = 0; i < MeasuredFrames; i++) run.TimedStep();
         return new()
@@ -46,7 +46,8 @@ internal static class GameScenarios
             ["p99"] = run.P99,
             ["worst"] = run.Worst,
             ["bytes"] = run.BytesPerFrame,
-            ["fruits"] = (before + GameRun.FruitCount) / 2.0,
+            ["start"] = start,
+            ["end"] = GameRun.FruitCount,
         };
     }
 
