@@ -83,6 +83,15 @@ public sealed class Animator : Component
         ApplyPose();
     }
 
+    /// <summary>Back to the start, as a new animator is: parameters at their defaults, the default state from its beginning, posed at once.</summary>
+    public void Restart()
+    {
+        if (_controller is null) return;
+        for (var i = 0; i < _values.Length; i++) _values[i] = _controller.Parameters[i].DefaultValue;
+        if (_controller.DefaultState is { } state) Enter(state, 0f, 0f);
+        ApplyPose();
+    }
+
     /// <summary>Looks up the animated objects again (after children were added or renamed).</summary>
     public void Rebind()
     {

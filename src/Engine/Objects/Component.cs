@@ -124,6 +124,13 @@ public abstract class Component
         }
     }
 
+    internal void RearmFirstFrame()
+    {
+        if (IsDestroyed) return;
+        Started = false;
+        if (IsLive && !StartQueued) Engine.QueueFirstFrame(this);
+    }
+
     internal void MarkDestroyed() => IsDestroyed = true;
 
     internal void FinishDestroy()

@@ -144,6 +144,16 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// Every component of this tree sees <see cref="Component.OnFirstFrame"/> once more, before its next update:
+    /// for an object taken out of a pool, which should start over as if it were new.
+    /// </summary>
+    public void RearmFirstFrames()
+    {
+        for (var i = 0; i < _components.Count; i++) _components[i].RearmFirstFrame();
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.RearmFirstFrames();
+    }
+
     // ---- destruction --------------------------------------------------------------------------
 
     /// <summary>Destroys this object, its children and their components at the end of the frame.

@@ -213,6 +213,17 @@ public sealed class RigidBody2D : Component
         _moveTarget = position.ToAether();
     }
 
+    /// <summary>
+    /// Stops the body dead: no velocity, no force or torque gathered for the next step, no move or turn pending.
+    /// For a body taken out of a pool, so nothing of its last use carries into the next.
+    /// </summary>
+    public void ResetMotion()
+    {
+        Body.ResetDynamics();
+        _hasMoveTarget = false;
+        _hasTurnTarget = false;
+    }
+
     /// <summary>Turns the body to a world rotation (degrees) through the next physics step, like <see cref="MovePosition"/>.</summary>
     public void MoveRotation(float rotation)
     {

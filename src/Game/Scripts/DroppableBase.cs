@@ -35,6 +35,9 @@ public partial class DroppableBase : Component
     public InitData Data { get; set; }
     public bool MarkForDestroy { get; set; }
 
+    /// <summary>The how-many-th fruit of the game this is (for the log).</summary>
+    public int Number { get; internal set; }
+
     public DroppableVisual Visual => _visual!;
     public bool CanMerge => _canMerge;
     public bool IsInZone => _inZone;
@@ -65,15 +68,19 @@ public partial class DroppableBase : Component
     // ---- states --------------------------------------------------------------------------------
 
     /// <summary>Dresses the body as a fruit of <paramref name="initData"/>: a new visual that touches nothing yet, held on the Y axis.</summary>
-    public void Init(InitData initData)
+    public void Init(InitData initData) => Dress(initData, keepVisual: false);
+
+    private void Dress(InitData initData, bool keepVisual)
     {
         Owner.SetActive(true);
         Data = initData;
-        _visual?.Owner.Destroy();
-
-        var instance = initData.VisualTemplate!.Instantiate(Transform);
-        instance.Transform.LocalPosition = Vector3.Zero;
-        _visual = instance.GetComponentInChildren<DroppableVisual>()!;
+        if (!keepVisual || _visual is null)
+        {
+            _visual?.Owner.Destroy();
+            var instance = initData.VisualTemplate!.Instantiate(Transform);
+            instance.Transform.LocalPosition = Vector3.Zero;
+            _visual = instance.GetComponentInChildren<DroppableVisual>()!;
+        }
         _visual.IgnoreCollisions(true);
         // Slightly towards the camera, so the waiting fruit draws over the pile.
         _visual.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
@@ -213,7 +220,7 @@ public partial class DroppableBase : Component
             if (_outOfZoneTimer >= Config.OutOfZoneTime && !_gameOver)
             {
                 GameSequence.Instance.Defeat();
-                Debug.Log($"Defeated by {Owner.Name}");
+                Debug.Log($"Defeated by {Number}_{Owner.Name}");
                 yield break;
             }
             do yield return null;
@@ -231,7 +238,8 @@ public partial class DroppableBase : Component
         GameEvents.OnDroppableInZoneCollided.Invoke(this);
 
         var other = contact.Other.GetComponentInParent<DroppableBase>();
-        if (other is null)
+        // A fruit that has just left play (merged, smashed) is no fruit any more, whether destroyed or pooled.
+        if (other is null || other.MarkForDestroy)
         {
             HandleFirstCollision();
             return;

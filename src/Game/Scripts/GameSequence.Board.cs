@@ -10,6 +10,7 @@ public sealed partial class GameSequence
     private const float PushMinDistance = 1e-5f;
 
     private readonly List<Collider> _overlapBuffer = new();
+    private readonly FruitPool _pool = new();
     private EffectPool? _effects;
 
     // ---- creating ------------------------------------------------------------------------------
@@ -17,10 +18,18 @@ public sealed partial class GameSequence
     /// <summary>A new fruit of <paramref name="level"/> at <paramref name="position"/>, held until someone releases it.</summary>
     public DroppableBase CreateDroppable(int level, Vector3 position, bool onMerge)
     {
-        var body = _droppableBase.Instantiate(position, 0f, _droppedParent);
-        var droppable = body.GetComponent<DroppableBase>()!;
-        droppable.Init(new InitData(level, _skinId));
-        body.Name = _blocksCount + "_" + body.Name;
+        var data = new InitData(level, _skinId);
+        var droppable = _pool.Take(data.VisualTemplate!);
+        if (droppable is not null)
+        {
+            droppable.TakeOut(data, position);
+        }
+        else
+        {
+            droppable = _droppableBase.Instantiate(position, 0f, _droppedParent).GetComponent<DroppableBase>()!;
+            droppable.Init(data);
+        }
+        droppable.Number = _blocksCount;
         _droppableObjects.Add(droppable);
         _blocksCount++;
         _maxFruitLevelOnBoard = Math.Max(_maxFruitLevelOnBoard, level);
@@ -58,7 +67,7 @@ public sealed partial class GameSequence
     /// <summary>Removes a fruit in play and adds 2^level to the score; a fruit already gone is refused.</summary>
     public void DestroyDroppable(DroppableBase droppable, bool disableParicles)
     {
-        if (droppable.Owner.IsDestroyed) return;
+        if (droppable.Owner.IsDestroyed || droppable.MarkForDestroy) return;
         var position = droppable.Transform.Position;
         if (!TryDestroyDroppable(droppable)) return;
         // A booster fruit (level -1) scores nothing.
@@ -70,7 +79,7 @@ public sealed partial class GameSequence
     {
         if (!_droppableObjects.Contains(droppable)) return false;
         droppable.MarkForDestroy = true;
-        droppable.Owner.Destroy();
+        _pool.Release(droppable);
         _droppableObjects.Remove(droppable);
         GameEvents.OnDroppableDestroyed.Invoke(droppable);
         return true;

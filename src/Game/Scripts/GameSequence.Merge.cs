@@ -23,17 +23,19 @@ public sealed partial class GameSequence
     {
         var duration = NewFeel ? NewFeelMergeDuration : 0f;
         var point = mergeData.MergePoint;
+        // Read now: the merging fruits leave play during the wait, and a pooled one may be another fruit after it.
+        // A rainbow fruit merges at the level it took on contact.
+        var newLevel = mergeData.First.Data.Level + 1;
+        var burstRadius = mergeData.First.MergeForceRadius;
         GameEvents.OnDroppablesMerged.Invoke(mergeData);
         mergeData.First.Merge(point, duration);
         mergeData.Second.Merge(point, duration);
         yield return Wait.Seconds(duration);
 
-        // A rainbow fruit merges at the level it took on contact.
-        var newLevel = mergeData.First.Data.Level + 1;
         if (newLevel >= Config.Droppables.Length)
         {
             CreateParticles(ParticlesSizeType.Big, point, MergeParticlesSeconds);
-            CreateExplosionForceInPosition(point, mergeData.First.MergeForceRadius);
+            CreateExplosionForceInPosition(point, burstRadius);
             yield break;
         }
 

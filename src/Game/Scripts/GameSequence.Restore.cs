@@ -37,7 +37,7 @@ public sealed partial class GameSequence
     {
         var saved = Storages.Get<GameStorage>().Data.FruitsSaveData;
         var levels = Config.Droppables.Length;
-        var restored = new List<DroppableBase>(Math.Min(saved.Count, MaxRestoredFruits));
+        var restored = new List<(DroppableBase Fruit, int Incarnation)>(Math.Min(saved.Count, MaxRestoredFruits));
         for (var i = 0; i < saved.Count; i++)
         {
             if (restored.Count == MaxRestoredFruits)
@@ -59,11 +59,12 @@ public sealed partial class GameSequence
             }
             var droppable = CreateDroppable(level, position, false);
             droppable.Freeze();
-            restored.Add(droppable);
+            restored.Add((droppable, droppable.Incarnation));
         }
         yield return Wait.Seconds(DroppableVisual.Appear_Delay);
+        // A fruit smashed meanwhile has left play, and its body may already be another fruit.
         for (var i = 0; i < restored.Count; i++)
-            if (!restored[i].IsDestroyed) restored[i].EndDrag();
+            if (restored[i].Fruit.Incarnation == restored[i].Incarnation) restored[i].Fruit.EndDrag();
         yield return null;
         OnDroppablesInited?.Invoke();
         yield return new WaitForFixedUpdates(ZoneSettleSteps);

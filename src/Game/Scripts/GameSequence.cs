@@ -197,7 +197,7 @@ public sealed partial class GameSequence : Component, IDragReset
         var current = _currentDropObject;
         if (current is null || !_droppableObjects.Contains(current)) return;
         current.MarkForDestroy = true;
-        current.Owner.Destroy();
+        _pool.Release(current);
         _droppableObjects.Remove(current);
         _currentDropObject = null;
     }

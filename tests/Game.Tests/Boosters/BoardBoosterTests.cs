@@ -32,7 +32,7 @@ public class BoardBoosterTests : IDisposable
         Assert.Equal(small, _destroyed.Select(d => d.Fruit));
         for (var i = 1; i < _destroyed.Count; i++)
             Assert.InRange(_destroyed[i].Time - _destroyed[i - 1].Time, BrushBooster.DelayByDestroy - 0.02f, BrushBooster.DelayByDestroy + 0.02f);
-        Assert.False(big.IsDestroyed);
+        Assert.False(big.IsOutOfPlay);
         Assert.True(Services.Input.Enabled);
         Assert.Equal(["Used Brush", "Activated Brush"], _board.Events);
     }

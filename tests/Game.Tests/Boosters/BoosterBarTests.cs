@@ -77,13 +77,13 @@ public sealed class BoosterBarTests : IDisposable
                 Assert.True(LevelTint.Instance!.Owner.GetComponentInChildren<Fruitfall.Engine.Rendering.SpriteRenderer>()!.Owner.ActiveInHierarchy);
                 _board.TapAt(new Vector2(large.Transform.Position.X, large.Transform.Position.Y));
                 _board.Level.StepSeconds(BoosterBoard.ApplyDelay + 0.2f);
-                Assert.True(large.IsDestroyed);
-                Assert.False(small.IsDestroyed);
+                Assert.True(large.IsOutOfPlay);
+                Assert.False(small.IsOutOfPlay);
                 break;
             case BoosterType.Brush:
                 _board.Level.StepSeconds(0.5f);
-                Assert.True(small.IsDestroyed);
-                Assert.False(large.IsDestroyed);
+                Assert.True(small.IsOutOfPlay);
+                Assert.False(large.IsOutOfPlay);
                 break;
             case BoosterType.Shake:
                 Assert.Equal(BoosterBoard.ShakeGravity, large.Body.GravityScale, 3);

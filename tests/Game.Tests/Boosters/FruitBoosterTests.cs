@@ -69,8 +69,8 @@ public class FruitBoosterTests : IDisposable
         Assert.Equal(0, GetBoosterAvailableCount(BoosterType.Rainbow)); // spent on the drop
         _board.Level.StepSeconds(1.5f);
 
-        Assert.True(rainbow.IsDestroyed);
-        Assert.True(target.IsDestroyed);
+        Assert.True(rainbow.IsOutOfPlay);
+        Assert.True(target.IsOutOfPlay);
         Assert.Contains(_board.InPlay(), fruit => fruit.Data.Level == 3);
         Assert.Equal(["Activated Rainbow", "Used Rainbow", "RainbowUsed"], _board.Events);
     }
@@ -103,12 +103,12 @@ public class FruitBoosterTests : IDisposable
         var dynamite = _board.Level.DropAt(0f);
         _board.Level.StepSeconds(1f);
         Assert.Equal(["Activated Dynamite", "Used Dynamite", "DynamiteActivated"], _board.Events);
-        Assert.False(target.IsDestroyed);
+        Assert.False(target.IsOutOfPlay);
         _board.Level.StepSeconds(BoosterBoard.FuseSeconds);
 
-        Assert.True(target.IsDestroyed);
-        Assert.True(beside.IsDestroyed);
-        Assert.False(farAway.IsDestroyed);
+        Assert.True(target.IsOutOfPlay);
+        Assert.True(beside.IsOutOfPlay);
+        Assert.False(farAway.IsOutOfPlay);
         Assert.Equal(-1, dynamite.Data.Level); // it never merged
         Assert.Equal(0, GetBoosterAvailableCount(BoosterType.Dynamite));
         Assert.Equal(["Activated Dynamite", "Used Dynamite", "DynamiteActivated", "DynamiteUsed"], _board.Events);

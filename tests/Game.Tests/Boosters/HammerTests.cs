@@ -21,13 +21,13 @@ public class HammerTests : IDisposable
         _board.TapAt(new Vector2(0f, -2f));
 
         Assert.False(Services.Input.Enabled); // the strike may not be interrupted
-        Assert.False(target.IsDestroyed);
+        Assert.False(target.IsOutOfPlay);
         var hammer = Assert.Single(_board.Level.Engine.Scenes.ActiveScene!.RootObjects, o => o.Name.StartsWith(BoosterArt.HammerVisualName));
         Assert.Equal(new Vector3(0f, -2f, -1f), hammer.Transform.Position);
         _board.Level.StepSeconds(BoosterBoard.ApplyDelay + 0.05f);
 
-        Assert.True(target.IsDestroyed);
-        Assert.False(other.IsDestroyed);
+        Assert.True(target.IsOutOfPlay);
+        Assert.False(other.IsOutOfPlay);
         Assert.Same(waiting, _board.Level.Waiting); // the tap was no drop
         Assert.True(Services.Input.Enabled);
         Assert.False(IsBoosterActivated(BoosterType.Hammer));
@@ -47,7 +47,7 @@ public class HammerTests : IDisposable
         _board.TapAt(new Vector2(-1.5f, 0f));
         _board.Level.StepSeconds(BoosterBoard.ApplyDelay + 0.05f);
 
-        Assert.False(fruit.IsDestroyed);
+        Assert.False(fruit.IsOutOfPlay);
         Assert.Same(waiting, _board.Level.Waiting);
         Assert.True(IsBoosterActivated(BoosterType.Hammer));
         Assert.Equal(1, GetBoosterAvailableCount(BoosterType.Hammer));

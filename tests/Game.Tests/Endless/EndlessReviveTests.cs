@@ -38,8 +38,8 @@ public sealed class EndlessReviveTests : IDisposable
         Assert.False(_level.Sequence.IsDefeated);
         Assert.False(Services.Game.IsGameOver);
         Assert.True(Services.UI.IsScreen<GameUI>());
-        Assert.True(swept.IsDestroyed);
-        Assert.False(kept.IsDestroyed);
+        Assert.True(swept.IsOutOfPlay);
+        Assert.False(kept.IsOutOfPlay);
 
         var moves = Services.Game.MovesMade;
         var dropped = _level.DropAt(0f);

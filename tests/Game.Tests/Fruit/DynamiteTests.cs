@@ -38,14 +38,14 @@ public class DynamiteTests
 
         Assert.All(dynamites, d => Assert.Equal("RedBlink", d.GetComponent<DroppableVisual>()!.CurrentAnimation));
         Assert.Equal(0, used);
-        Assert.False(besideLeft.IsDestroyed);
+        Assert.False(besideLeft.IsOutOfPlay);
 
         level.StepSeconds(0.6f);
 
         Assert.Equal(2, used);
-        Assert.True(besideLeft.IsDestroyed);
-        Assert.True(besideRight.IsDestroyed);
-        Assert.False(farAway.IsDestroyed);
+        Assert.True(besideLeft.IsOutOfPlay);
+        Assert.True(besideRight.IsOutOfPlay);
+        Assert.False(farAway.IsOutOfPlay);
         Assert.Contains(besideLeft, destroyed); // destroyed through the sequence, so scored and reported
         Assert.Contains(besideRight, destroyed);
     }

@@ -40,7 +40,7 @@ public class MergeTests : IDisposable
         var merge = Assert.Single(_merges);
         Assert.NotSame(merge.First, merge.Second);
         Assert.Equal(new HashSet<DroppableBase> { left, right }, new HashSet<DroppableBase> { merge.First, merge.Second });
-        Assert.True(left.IsDestroyed && right.IsDestroyed);
+        Assert.True(left.IsOutOfPlay && right.IsOutOfPlay);
 
         var (created, position) = Assert.Single(_created);
         Assert.Equal(level + 1, created.Data.Level);
@@ -67,7 +67,7 @@ public class MergeTests : IDisposable
         var merge = Assert.Single(_merges);
         Assert.Contains(b, new[] { merge.First, merge.Second });
         var left = merge.First == a || merge.Second == a ? c : a;
-        Assert.False(left.IsDestroyed);
+        Assert.False(left.IsOutOfPlay);
         Assert.Equal(4, _level.Sequence.Score);
     }
 
@@ -79,7 +79,7 @@ public class MergeTests : IDisposable
         _level.Step(30);
 
         Assert.Empty(_merges);
-        Assert.False(small.IsDestroyed || large.IsDestroyed);
+        Assert.False(small.IsOutOfPlay || large.IsOutOfPlay);
         Assert.Equal(0, _level.Sequence.Score);
     }
 
@@ -165,7 +165,7 @@ public class NewFeelMergeTests : IDisposable
         Assert.Null(created);
 
         _level.Step(6);
-        Assert.True(left.IsDestroyed && right.IsDestroyed);
+        Assert.True(left.IsOutOfPlay && right.IsOutOfPlay);
         Assert.NotNull(created);
         Assert.False(created.CanMerge, "held while it appears");
         Assert.Equal(8, _level.Sequence.Score);

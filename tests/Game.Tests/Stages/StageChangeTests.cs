@@ -38,6 +38,7 @@ public class StageChangeTests
         var gatesOpened = 0;
         GameEvents.OnGatesOpened += () => gatesOpened++;
         var leftBehind = level.Place(1, new Vector2(2.2f, LevelLayout.FloorTop + 0.5f));
+        var leftBehindLife = leftBehind.Incarnation;
 
         var carried = MergeIntoNewLevel(level);
         level.StepSeconds(1.5f);
@@ -58,7 +59,8 @@ public class StageChangeTests
         Assert.Equal(cameraAtRest, level.Camera.Transform.Position);
 
         Assert.Equal([carried], level.Sequence.Droppables.Where(fruit => fruit != level.Sequence.GetCurrentDropObject));
-        Assert.True(leftBehind.IsDestroyed);
+        // Its body left play; pooled, it may already hang at the top as the next fruit.
+        Assert.NotEqual(leftBehindLife, leftBehind.Incarnation);
         Assert.True(carried.IsInZone);
         Assert.True(carried.CanMerge);
         Assert.Equal(Vector3.One, carried.Transform.LocalScale);

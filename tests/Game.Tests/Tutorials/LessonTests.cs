@@ -180,7 +180,7 @@ public sealed class LessonTests : IDisposable
 
         _game.Tap(Camera.Main!.WorldToScreen(fruit.Transform.Position));
         Assert.True(_game.StepUntil(() => !LessonGame.Tutorials.HasActiveTutorial, 3f), "the lesson outlived the smash");
-        Assert.True(fruit.IsDestroyed);
+        Assert.True(fruit.IsOutOfPlay);
         Assert.Contains(7, LessonGame.Stored.CompletedTutorialsIndexes);
         Assert.True(LessonGame.ControlEnabled);
     }

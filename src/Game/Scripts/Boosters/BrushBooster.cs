@@ -46,12 +46,17 @@ public sealed class BrushBooster : BoosterBase
 
     public override BoosterType GetBoosterType() => BoosterType.Brush;
 
-    private void Schedule(GameSequence sequence, DroppableBase fruit, float delay) => After(delay, () =>
+    private void Schedule(GameSequence sequence, DroppableBase fruit, float delay)
     {
-        if (!sequence.IsDestroyed) sequence.DestroyDroppable(fruit, false);
-        Services.Feedback.Haptic(FeedbackHapticTypes.LightImpact);
-        if (--_pendingCount == 0) UnlockControl();
-    });
+        var incarnation = fruit.Incarnation;
+        After(delay, () =>
+        {
+            // A fruit that merged meanwhile may be back from the pool as another one.
+            if (!sequence.IsDestroyed && fruit.Incarnation == incarnation) sequence.DestroyDroppable(fruit, false);
+            Services.Feedback.Haptic(FeedbackHapticTypes.LightImpact);
+            if (--_pendingCount == 0) UnlockControl();
+        });
+    }
 
     private static bool HasFruitToSweep(List<DroppableBase> fruits)
     {

@@ -57,9 +57,11 @@ public sealed class HammerBooster : BoosterBase
     {
         LockControl();
         ShowHammer(fruit.Transform.Position);
+        var incarnation = fruit.Incarnation;
         After(MetaData.HammerBoosterData.ApplyDelay, () =>
         {
-            if (!sequence.IsDestroyed) sequence.DestroyDroppable(fruit, false);
+            // A fruit that merged meanwhile may be back from the pool as another one.
+            if (!sequence.IsDestroyed && fruit.Incarnation == incarnation) sequence.DestroyDroppable(fruit, false);
             Services.Feedback.Haptic(FeedbackHapticTypes.MediumImpact);
             BoosterUsed();
             UnlockControl();

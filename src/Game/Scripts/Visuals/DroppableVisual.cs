@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Particles;
@@ -35,6 +36,8 @@ public sealed class DroppableVisual : Component
     private DynamiteBoosterVisual? _dynamiteVisual;
     private Collider[] _colliders = [];
     private SpriteRenderer[] _renderers = [];
+    private RendererLook[] _builtLooks = [];
+    private Vector3 _builtScale;
     private bool _isAppeared;
     private string _currentAnimation = "";
 
@@ -141,11 +144,43 @@ public sealed class DroppableVisual : Component
 
     public ParticleSystem? GetCustomMergeParticles() => _useCustomMergeParticles ? _customParticles : null;
 
+    /// <summary>
+    /// Whether the visual can wait in a pool for its next fruit: it still holds everything it was built with (a
+    /// visual whose own merge particles left it for a burst does not) and has no fuse of its own.
+    /// </summary>
+    public bool IsPoolable => _dynamiteVisual is null && (_customParticles is null || IsInside(_customParticles.Transform));
+
+    /// <summary>
+    /// As it was built, for a fruit taken out of a pool: the appear animation from its start, the resting face,
+    /// its own scale, and the renderers' tint, order and tilt of the build (a blink, a shake or a stage's lift
+    /// may have left them changed). The first-frame work starts over when the fruit is switched on again.
+    /// </summary>
+    public void ResetToBuilt()
+    {
+        _isAppeared = false;
+        _currentAnimation = "";
+        Owner.SetActive(true);
+        Transform.LocalScale = _builtScale;
+        for (var i = 0; i < _renderers.Length; i++)
+        {
+            var renderer = _renderers[i];
+            renderer.Color = _builtLooks[i].Color;
+            renderer.OrderInLayer = _builtLooks[i].Order;
+            renderer.Transform.LocalRotation = _builtLooks[i].Rotation;
+        }
+        _faceExpressions?.ResetFaces();
+        _animator?.Restart();
+    }
+
     protected override void OnWake()
     {
         var renderers = new List<SpriteRenderer>();
         Owner.GetComponentsInChildren(renderers, includeInactive: true);
         _renderers = renderers.ToArray();
+        _builtLooks = new RendererLook[_renderers.Length];
+        for (var i = 0; i < _renderers.Length; i++)
+            _builtLooks[i] = new RendererLook(_renderers[i].Color, _renderers[i].OrderInLayer, _renderers[i].Transform.LocalRotation);
+        _builtScale = Transform.LocalScale;
         var colliders = new List<Collider>();
         Owner.GetComponentsInChildren(colliders, includeInactive: true);
         _colliders = colliders.ToArray();
@@ -161,10 +196,19 @@ public sealed class DroppableVisual : Component
         ResetAnimation();
     }
 
+    private bool IsInside(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
+    }
+
     private static bool TryPlay(bool enabled, AudioServiceData? data)
     {
         if (!enabled || data is null) return false;
         Services.Audio.PlayFX(data);
         return true;
     }
+
+    private readonly record struct RendererLook(Color Color, int Order, float Rotation);
 }

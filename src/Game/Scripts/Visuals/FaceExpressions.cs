@@ -51,6 +51,12 @@ public sealed class FaceExpressions : Component
     {
     }
 
+    /// <summary>Only the resting face shows, as built (a blink may have ended half way).</summary>
+    public void ResetFaces()
+    {
+        for (var i = 0; i < _faces.Length; i++) _faces[i].FaceObject?.SetActive(_faces[i].Expression == Expressions.Normal);
+    }
+
     /// <summary>Hides every face (a fruit that is merging away or replaced by a booster picture).</summary>
     public void DisableAll()
     {
