@@ -101,6 +101,43 @@ public class FruitVisualTests
         Assert.All(faces.Faces, face => Assert.False(face.FaceObject!.ActiveSelf));
     }
 
+    [Fact]
+    public void A_visual_reset_for_the_pool_looks_and_plays_like_a_new_one_after_a_blink_a_shake_and_a_lift()
+    {
+        using var game = FruitFixture.Create();
+        var fresh = Instantiate(game, level: 5);
+        var used = Instantiate(game, level: 5);
+        game.Step(20);
+        used.PlayRedBlinkAnimation();
+        game.Step(7); // half a blink: tinted, swollen, the face half closed
+        used.PlayShakeAnimation();
+        game.Step(4);
+        used.AddRendererOrder(10);
+        used.Transform.LocalScale *= 1.3f;
+        used.FaceExpressions!.DisableAll();
+
+        used.Owner.SetActive(false);
+        used.ResetToBuilt();
+        used.Owner.RearmFirstFrames();
+        used.Owner.SetActive(true);
+        fresh.Owner.Destroy();
+        fresh = Instantiate(game, level: 5);
+        // The idle breathing starts at a random point of its cycle: the same one for both.
+        foreach (var v in new[] { fresh, used }) v.Owner.GetComponent<Animator>()!.SetFloat(AnimatorRandomOffset.OffsetId, 0.25f);
+
+        static object Look(DroppableVisual v) => string.Join(";", v.Renderers.Select(r =>
+            $"{r.Owner.Name}:{r.Color}:{r.OrderInLayer}:{r.Owner.ActiveSelf}:{r.Transform.LocalRotation}:{r.Transform.LocalScale}"));
+        Assert.Equal(fresh.Transform.LocalScale, used.Transform.LocalScale);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Step();
+            Assert.Equal(Look(fresh), Look(used));
+            Assert.Equal(fresh.IsAppeared, used.IsAppeared);
+            Assert.Equal(fresh.CurrentAnimation, used.CurrentAnimation);
+        }
+        Assert.True(used.IsAppeared, "the appear delay counted again");
+    }
+
     public static TheoryData<float> Rotations => new() { 0f, 37f, 90f, 180f, 270f, -125f, 725f };
 
     [Theory]
