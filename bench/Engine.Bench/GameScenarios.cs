@@ -12,6 +12,7 @@ internal static class GameScenarios
     private const int MeasuredFrames = 600;
     // A minute of the first game: the bot rarely loses sooner, and by then everything has been seen once.
     private const int FirstGameFrames = 3600;
+    private const int WarmUpFrames = 1500;
 
     /// <summary>In the child: runs one scenario and prints its figures.</summary>
     public static int RunChild(string[] args)
@@ -33,10 +34,9 @@ internal static class GameScenarios
     /// </summary>
     private static Dictionary<string, double> Board(int fruits, bool motion)
     {
-        var run = new GameRun(autoplay: motion, scene: motion ? null : EngineConstants.START_LEVEL_INDEX.ToString(CultureInfo.InvariantCulture),
-            prepareData: data => CrowdedBoard.Write(data, fruits));
-        if (!run.StepUntil(() => GameRun.InGame && GameSequence.Instance.BoardRestored, 6000)) throw new InvalidOperationException("The saved board was not put back.");
-        run.Step(motion ? 60 : 300);
+        // A first game on the same board lets the JIT settle: the figures are those of a long session, not of its first seconds.
+        OpenBoard(fruits, motion).Step(WarmUpFrames);
+        var run = OpenBoard(fruits, motion);
         var start = GameRun.FruitCount;
         run.ResetFigures();
         for (var i = 0; i < MeasuredFrames; i++) run.TimedStep();
@@ -49,6 +49,15 @@ internal static class GameScenarios
             ["start"] = start,
             ["end"] = GameRun.FruitCount,
         };
+    }
+
+    private static GameRun OpenBoard(int fruits, bool motion)
+    {
+        var run = new GameRun(autoplay: motion, scene: motion ? null : EngineConstants.START_LEVEL_INDEX.ToString(CultureInfo.InvariantCulture),
+            prepareData: data => CrowdedBoard.Write(data, fruits));
+        if (!run.StepUntil(() => GameRun.InGame && GameSequence.Instance.BoardRestored, 6000)) throw new InvalidOperationException("The saved board was not put back.");
+        run.Step(motion ? 60 : 300);
+        return run;
     }
 
     /// <summary>From a cold start: the worst frame while the first game is played, and the worst before it.</summary>
