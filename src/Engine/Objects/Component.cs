@@ -92,6 +92,7 @@ public abstract class Component
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
+        Owner.ComponentsChanged();
         Engine.QueueDestroy(this);
     }
 

@@ -46,6 +46,11 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Changes whenever a component is added, marked destroyed or removed (see <see cref="ComponentCache{T}"/>).</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal void ComponentsChanged() => ComponentsVersion++;
+
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
@@ -62,6 +67,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         if (Engine.IsConstructing) Engine.QueueConstructed(this);
         else component.Sync(_activeInHierarchy);
         return component;
@@ -75,6 +81,7 @@ public sealed class SceneObject
             var component = new T();
             component.Attach(this);
             _components.Add(component);
+            ComponentsVersion++;
             setup(component);
             Engine.QueueConstructed(this);
             return component;
@@ -169,6 +176,7 @@ public sealed class SceneObject
     {
         IsDestroyed = true;
         foreach (var component in _components) component.MarkDestroyed();
+        ComponentsVersion++;
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.MarkDestroyedRecursive();
     }
 
@@ -180,6 +188,7 @@ public sealed class SceneObject
         for (var i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).Owner.FinishDestroy();
         for (var i = _components.Count - 1; i >= 0; i--) _components[i].FinishDestroy();
         _components.Clear();
+        ComponentsVersion++;
         Transform.Parent?.RemoveDestroyedChild(Transform);
         DetachFromScene();
     }
@@ -188,6 +197,7 @@ public sealed class SceneObject
     {
         component.FinishDestroy();
         _components.Remove(component);
+        ComponentsVersion++;
     }
 
     // ---- activation ---------------------------------------------------------------------------

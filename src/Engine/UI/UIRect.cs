@@ -1,6 +1,8 @@
 using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.UI.Graphics;
+using Fruitfall.Engine.UI.Layout;
 
 namespace Fruitfall.Engine.UI;
 
@@ -18,6 +20,13 @@ public sealed class UIRect : Component
     private Vector2 _anchorMax = new(0.5f);
     private Vector2 _pivot = new(0.5f);
     private Vector2 _sizeDelta = new(100f);
+
+    // The interface walks (layout, drawing, hit tests) ask every element for these each frame.
+    private ComponentCache<Canvas> _canvas;
+    private ComponentCache<CanvasGroup> _group;
+    private ComponentCache<Graphic> _graphic;
+    private ComponentCache<RectMask> _mask;
+    private ComponentCache<LayoutGroup> _layout;
 
     /// <summary>The rectangle of <paramref name="obj"/>, added when it has none.</summary>
     public static UIRect Require(SceneObject obj) => obj.GetComponent<UIRect>() ?? obj.AddComponent<UIRect>();
@@ -86,7 +95,14 @@ public sealed class UIRect : Component
     public UIRect? Parent => Transform.Parent?.Owner.GetComponent<UIRect>();
 
     /// <summary>True for the rectangle of a canvas at the top of an interface tree: it spans the reference space.</summary>
-    public bool IsRoot => Parent is null && Owner.GetComponent<Canvas>() is not null;
+    public bool IsRoot => Parent is null && Canvas is not null;
+
+    // The element's own components, as GetComponent would find them.
+    internal Canvas? Canvas => _canvas.Get(Owner);
+    internal CanvasGroup? Group => _group.Get(Owner);
+    internal Graphic? Graphic => _graphic.Get(Owner);
+    internal RectMask? Mask => _mask.Get(Owner);
+    internal LayoutGroup? LayoutGroup => _layout.Get(Owner);
 
     // ---- whole-rectangle helpers ------------------------------------------------------------------
 

@@ -21,6 +21,8 @@ public sealed class UISystem
     private readonly GameEngine _engine;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
+    private readonly List<LayoutGroup> _layouts = new();
+    private readonly List<(int Depth, LayoutGroup Group)> _refreshing = new();
     private readonly UIDrawList _drawList = new();
 
     private UISystem(GameEngine engine)
@@ -55,25 +57,44 @@ public sealed class UISystem
             if (!_canvases[i].IsDestroyed && _canvases[i].IsRoot) RefreshTree(_canvases[i]);
     }
 
+    /// <summary>
+    /// The live groups are known, so the tree is not walked to find them: those in this canvas's tree (joined to
+    /// its root through rectangles all the way up) are rebuilt parents first, as a walk from the root would.
+    /// </summary>
     internal void RefreshTree(Canvas canvas)
     {
         canvas.TrackScreenSize();
-        RefreshLayouts(canvas.UIRect);
+        if (_layouts.Count == 0) return;
+        var root = canvas.UIRect;
+        _refreshing.Clear();
+        for (var i = 0; i < _layouts.Count; i++)
+        {
+            var group = _layouts[i];
+            if (group.IsDestroyed || !group.IsLive) continue;
+            if (DepthUnder(root, group.Owner) is not { } depth) continue;
+            var at = _refreshing.Count;
+            while (at > 0 && _refreshing[at - 1].Depth > depth) at--;
+            _refreshing.Insert(at, (depth, group));
+        }
+        for (var i = 0; i < _refreshing.Count; i++) _refreshing[i].Group.RebuildIfChanged();
+        _refreshing.Clear();
     }
 
-    private static void RefreshLayouts(UIRect rect)
+    /// <summary>How many rectangles lie between <paramref name="obj"/> and <paramref name="root"/>; null when it is not in that tree.</summary>
+    private static int? DepthUnder(UIRect root, Objects.SceneObject obj)
     {
-        var obj = rect.Owner;
-        if (!obj.ActiveInHierarchy) return;
-        var group = obj.GetComponent<LayoutGroup>();
-        if (group is { IsLive: true }) group.RebuildIfChanged();
-        var transform = rect.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            var child = transform.GetChild(i).Owner.GetComponent<UIRect>();
-            if (child is not null) RefreshLayouts(child);
-        }
+        var depth = 0;
+        for (var rect = obj.GetComponent<UIRect>(); rect is not null; rect = rect.Parent, depth++)
+            if (rect == root) return depth;
+        return null;
     }
+
+    internal void Register(LayoutGroup group)
+    {
+        if (!_layouts.Contains(group)) _layouts.Add(group);
+    }
+
+    internal void Unregister(LayoutGroup group) => _layouts.Remove(group);
 
     // ---- drawing --------------------------------------------------------------------------------
 
@@ -94,15 +115,14 @@ public sealed class UISystem
 
     private void Draw(UIRect rect, in Matrix3x2 toPixels, Rect local, GroupState groups, Rect? clip)
     {
-        var obj = rect.Owner;
-        var group = obj.GetComponent<CanvasGroup>();
+        var group = rect.Group;
         if (group is { IsLive: true }) groups = groups.Under(group);
         if (groups.Alpha <= 0f) return;
 
-        var graphic = obj.GetComponent<Graphic>();
+        var graphic = rect.Graphic;
         if (graphic is { IsLive: true }) graphic.Draw(_drawList, toPixels, local, groups.Alpha, clip);
 
-        var mask = obj.GetComponent<RectMask>();
+        var mask = rect.Mask;
         if (mask is { IsLive: true })
         {
             var bounds = Rect.Transform(local, toPixels);
@@ -143,25 +163,24 @@ public sealed class UISystem
     private static bool Raycast(UIRect rect, in Matrix3x2 toPixels, Rect local, GroupState groups, Vector2 pixel, out UIRaycastHit hit)
     {
         hit = default;
-        var obj = rect.Owner;
-        var group = obj.GetComponent<CanvasGroup>();
+        var group = rect.Group;
         if (group is { IsLive: true }) groups = groups.Under(group);
 
         Matrix3x2.Invert(toPixels, out var toLocal);
         var localPoint = Vector2.Transform(pixel, toLocal);
-        var mask = obj.GetComponent<RectMask>();
+        var mask = rect.Mask;
         if (mask is { IsLive: true } && !local.Contains(localPoint)) return false;
 
         var transform = rect.Transform;
         for (var i = transform.ChildCount - 1; i >= 0; i--)
         {
             if (!TryChild(transform.GetChild(i).Owner, local, toPixels, out var child, out var childLocal, out var childToPixels)) continue;
-            var nested = child.Owner.GetComponent<Canvas>();
+            var nested = child.Canvas;
             if (nested is { IsLive: true, ReceivesPointer: false }) continue;
             if (Raycast(child, childToPixels, childLocal, groups, pixel, out hit)) return true;
         }
 
-        var graphic = obj.GetComponent<Graphic>();
+        var graphic = rect.Graphic;
         if (graphic is { IsLive: true, RaycastTarget: true } && groups.BlocksRaycasts && local.Contains(localPoint))
         {
             hit = new UIRaycastHit(graphic, groups.Interactable);
@@ -193,7 +212,7 @@ public sealed class UISystem
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return false;
         var rect = obj.GetComponent<UIRect>();
         if (rect is null) return false;
-        var canvas = obj.GetComponent<Canvas>();
+        var canvas = rect.Canvas;
         if (canvas is { IsLive: true, OverrideSorting: true }) return false;
         child = rect;
         local = rect.ComputeRect(parentLocal);

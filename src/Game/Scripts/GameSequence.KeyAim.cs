@@ -26,9 +26,12 @@ public sealed partial class GameSequence
             return _keyAim;
         }
         if (_dragStarted && !_keyAim) return false;
+        var controls = input.Controls;
+        // No key at work and nothing to reset: the answer is the same whether or not the board takes keys, so the
+        // interface hit test behind that question is skipped (it is the dearest call of a pointer player's frame).
+        if (controls.Aim == 0f && !controls.Drop && _keyAimHeld == 0f) return _keyAim;
         if (UINavigation.For(Engine) is not { BoardHasKeys: true } navigation) return _keyAim;
 
-        var controls = input.Controls;
         if (controls.Aim != 0f)
         {
             if (!_dragStarted)

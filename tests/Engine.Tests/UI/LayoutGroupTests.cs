@@ -102,4 +102,44 @@ public class LayoutGroupTests
         scene.Step();
         Assert.Equal("-145,5:50x40 -85,25:20x20", Boxes([children[2], added]));
     }
+
+    /// <summary>
+    /// The interface keeps a list of live groups instead of searching the tree: a group that comes alive later, or
+    /// is switched on again, must be found; one switched off or outside every canvas must be left alone; a group
+    /// inside another is placed after it, so it sees the size its parent gave it.
+    /// </summary>
+    [Fact]
+    public void Groups_that_come_alive_later_are_placed_and_nested_ones_follow_their_parent()
+    {
+        var scene = new UIScene();
+        var row = scene.Element("row", new Vector2(300, 100));
+        scene.Step();
+        var outer = scene.Add<HorizontalLayoutGroup>(row);
+        outer.ControlChildWidth = outer.ChildForceExpandWidth = true;
+        var column = scene.Element("column", new Vector2(10, 100), parent: row);
+        var inner = scene.Add<VerticalLayoutGroup>(column);
+        inner.ControlChildWidth = inner.ChildForceExpandWidth = true;
+        var cell = scene.Element("cell", new Vector2(10, 40), parent: column);
+        scene.Step();
+        Assert.Equal("-150,-50:300x100 -150,10:300x40", Boxes([column, cell]));
+
+        outer.Enabled = false;
+        column.SizeDelta = new Vector2(120, 100);
+        scene.Step();
+        Assert.Equal("-60,-50:120x100 -60,10:120x40", Boxes([column, cell]));
+
+        outer.Enabled = true;
+        scene.Step();
+        Assert.Equal("-150,-50:300x100 -150,10:300x40", Boxes([column, cell]));
+
+        // A group whose tree hangs from no canvas is not the interface's to place.
+        var loose = new Fruitfall.Engine.Objects.SceneObject(scene.Engine, "loose");
+        UIRect.Require(loose).SizeDelta = new Vector2(300, 100);
+        loose.AddComponent<HorizontalLayoutGroup>();
+        var stray = new Fruitfall.Engine.Objects.SceneObject(scene.Engine, "stray", loose.Transform).AddComponent<UIRect>();
+        stray.SizeDelta = new Vector2(50, 40);
+        stray.AnchoredPosition = new Vector2(123, 0);
+        scene.Step();
+        Assert.Equal(new Vector2(123, 0), stray.AnchoredPosition);
+    }
 }

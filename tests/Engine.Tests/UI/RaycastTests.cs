@@ -117,4 +117,23 @@ public class RaycastTests
         Assert.Equal("C", stack.HitAtCentre(out _));
         stack.Scene.UI.BuildDrawList();
     }
+
+    /// <summary>The hit test remembers which elements have a group or a graphic; adding or destroying one must count at once.</summary>
+    [Fact]
+    public void Components_added_or_destroyed_after_a_hit_test_count_at_the_next_one()
+    {
+        var stack = new Stack();
+        Assert.Equal("B", stack.HitAtCentre(out _));
+
+        var letThrough = stack.A.Owner.AddComponent<CanvasGroup>();
+        letThrough.BlocksRaycasts = false;
+        stack.GroupB.DestroyComponent();
+        stack.B.Owner.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Assert.Equal("C", stack.HitAtCentre(out _));
+
+        letThrough.DestroyComponent();
+        Assert.Equal("A", stack.HitAtCentre(out _));
+        stack.Scene.Step();
+        Assert.Equal("A", stack.HitAtCentre(out _));
+    }
 }

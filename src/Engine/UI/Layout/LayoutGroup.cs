@@ -34,6 +34,10 @@ public abstract class LayoutGroup : Component
 
     public void SetDirty() => _dirty = true;
 
+    protected internal override void OnEnabled() => UISystem.For(Engine).Register(this);
+
+    protected internal override void OnDisabled() => UISystem.For(Engine).Unregister(this);
+
     /// <summary>Places the children now.</summary>
     public void Rebuild()
     {
