@@ -55,7 +55,7 @@ public static class WindowHost
             if (options.FrameTimed is { } report)
             {
                 var renderTicks = renderer.LastRenderTicks;
-                report(new FrameTiming(Milliseconds(stepped - start - renderTicks), Milliseconds(renderTicks + presentTicks)));
+                report(new FrameTiming(Milliseconds(stepped - start - renderTicks), Milliseconds(renderTicks + presentTicks), renderer.LastDrawCalls));
             }
 
             frames++;

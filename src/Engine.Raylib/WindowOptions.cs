@@ -55,5 +55,8 @@ public sealed class WindowOptions
     public Action<FrameTiming>? FrameTimed { get; init; }
 }
 
-/// <summary>CPU milliseconds of one frame: the engine's update (without drawing) and the drawing.</summary>
-public readonly record struct FrameTiming(double UpdateMilliseconds, double DrawMilliseconds);
+/// <summary>
+/// CPU milliseconds of one frame: the engine's update (without drawing) and the drawing; and the GPU draw calls
+/// the drawing of the world and the interface issued.
+/// </summary>
+public readonly record struct FrameTiming(double UpdateMilliseconds, double DrawMilliseconds, int DrawCalls);

@@ -116,7 +116,7 @@ public static class Program
                 FontPath = Path.Combine(assetsRoot, GameStartup.FontFile),
                 ExtraGlyphs = GameStartup.ExtraGlyphs,
                 Shaders = GameShaders.Load(assetsRoot),
-                FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds),
+                FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds, timing.DrawCalls),
                 Opened = () => RunReport.WriteSound(engine),
             });
         if (stats is not null) Console.WriteLine(stats.Summary());

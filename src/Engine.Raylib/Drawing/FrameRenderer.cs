@@ -39,6 +39,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Stopwatch ticks the last <see cref="Render"/> took.</summary>
     public long LastRenderTicks { get; private set; }
 
+    /// <summary>GPU draw calls the last <see cref="Render"/> issued (the window's copy of the view to the screen is one more).</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>Keeps the view texture at the game view's pixel size.</summary>
     public void Resize(int width, int height)
     {
@@ -51,13 +54,17 @@ internal sealed class FrameRenderer : IDisposable
     public void Render(GameEngine engine)
     {
         var start = Stopwatch.GetTimestamp();
+        DrawBatch.ResetCount();
         _textures.FreeReleased();
         RL.BeginTextureMode(_view);
+        DrawBatch.Flushed();
         RL.ClearBackground(NoCameraColor);
         RL.EndTextureMode();
+        DrawBatch.Flushed();
         _world.Draw(engine, _view);
         _ui.Draw(engine, _view);
         LastRenderTicks = Stopwatch.GetTimestamp() - start;
+        LastDrawCalls = DrawBatch.DrawCalls;
     }
 
     public void Dispose()

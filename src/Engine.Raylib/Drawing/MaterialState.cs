@@ -1,6 +1,5 @@
 using Fruitfall.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
 
 namespace Fruitfall.Engine.Raylib.Drawing;
 
@@ -33,10 +32,11 @@ internal sealed class MaterialState(ShaderLibrary shaders, GpuTextures textures)
             UseDefault();
             return;
         }
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         if (_current != shader)
         {
             RL.BeginShaderMode(shader.Shader);
+            DrawBatch.Flushed();
             _current = shader;
         }
         Apply(shader, material!.Properties, own);
@@ -47,8 +47,9 @@ internal sealed class MaterialState(ShaderLibrary shaders, GpuTextures textures)
     {
         var shader = shaders.Find(material.ShaderName);
         if (shader is null) return false;
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         RL.BeginShaderMode(shader.Shader);
+        DrawBatch.Flushed();
         _current = shader;
         Apply(shader, material.Properties, null);
         return true;
@@ -58,6 +59,7 @@ internal sealed class MaterialState(ShaderLibrary shaders, GpuTextures textures)
     {
         if (_current is null) return;
         RL.EndShaderMode(); // flushes the batch drawn with the custom shader
+        DrawBatch.Flushed();
         _current = null;
     }
 

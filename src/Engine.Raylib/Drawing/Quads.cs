@@ -25,6 +25,8 @@ internal static class Quads
     public static void Draw(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color c0, Color c1, Color c2, Color c3)
     {
+        DrawBatch.Reserve(4);
+        DrawBatch.Quad(texture);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Vertex(p0, uv0, c0);

@@ -11,7 +11,7 @@ internal sealed class Readback
 
     public unsafe void Deliver(RenderTexture2D target, EngineRenderTexture texture)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         var image = RL.LoadImageFromTexture(target.Texture);
         RL.ImageFlipVertical(ref image); // GPU rows run bottom-up
         var length = texture.Width * texture.Height * 4;

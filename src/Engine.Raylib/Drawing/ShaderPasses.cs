@@ -30,6 +30,7 @@ internal sealed class ShaderPasses(MaterialState materials) : IDisposable
         Surface.Clip(pixels);
         if (!materials.UsePass(material)) return;
         Rlgl.DisableColorBlend(); // the pass's output replaces the surface, alpha and all
+        DrawBatch.Flushed();
         var w = (float)target.Texture.Width;
         var h = (float)target.Texture.Height;
         // The copy is a render texture, stored bottom-up: the surface's top is the copy's v = 1.
@@ -37,6 +38,7 @@ internal sealed class ShaderPasses(MaterialState materials) : IDisposable
             new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), Color.White);
         materials.UseDefault();
         Rlgl.EnableColorBlend();
+        DrawBatch.Flushed();
     }
 
     public void Dispose()
@@ -55,17 +57,19 @@ internal sealed class ShaderPasses(MaterialState materials) : IDisposable
             RL.SetTextureFilter(scratch.Texture, TextureFilter.Point);
             _scratch.Add(size, scratch);
         }
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.DisableScissorTest();
         RL.BeginTextureMode(scratch);
         Rlgl.DisableColorBlend();
+        DrawBatch.Flushed();
         var w = (float)size.Item1;
         var h = (float)size.Item2;
         Quads.Draw(target.Texture.Id, new Vector2(0, 0), new Vector2(0, h), new Vector2(w, h), new Vector2(w, 0),
             new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), Color.White);
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.EnableColorBlend();
         RL.BeginTextureMode(target);
+        DrawBatch.Flushed();
         return scratch;
     }
 }

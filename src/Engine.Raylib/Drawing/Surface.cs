@@ -11,19 +11,21 @@ internal static class Surface
         // Mirrored sprites and our y-up transforms flip winding: never cull.
         Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawBatch.Flushed();
     }
 
     public static void EndDrawing()
     {
         Unclip();
         Raylib_cs.Raylib.EndBlendMode();
+        DrawBatch.Flushed();
         Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Limits drawing (and clearing) to a rectangle in surface pixels, origin bottom-left.</summary>
     public static void Clip(Rect pixels)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.EnableScissorTest();
         // GL scissor boxes count from the bottom-left, like the engine's screen space.
         var x = (int)MathF.Floor(pixels.X);
@@ -33,7 +35,7 @@ internal static class Surface
 
     public static void Unclip()
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawBatch.Flush();
         Rlgl.DisableScissorTest();
     }
 }

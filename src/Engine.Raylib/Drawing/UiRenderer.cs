@@ -23,6 +23,7 @@ internal sealed class UiRenderer(GpuTextures textures, FontAtlas font, MaterialS
 
         var toSurface = SurfaceSpace.FromScreen(view.Texture.Height);
         RL.BeginTextureMode(view);
+        DrawBatch.Flushed();
         Surface.BeginDrawing();
         materials.Begin(engine.Rendering.Globals, (float)engine.Time.UnscaledNow, view.Texture.Width, view.Texture.Height);
         Rect? clip = null;
@@ -47,6 +48,7 @@ internal sealed class UiRenderer(GpuTextures textures, FontAtlas font, MaterialS
         }
         Surface.EndDrawing();
         RL.EndTextureMode();
+        DrawBatch.Flushed();
     }
 
     private void DrawQuads(IReadOnlyList<UIVertex> vertices, in UIDrawCommand command, in Matrix3x2 toSurface)

@@ -40,6 +40,7 @@ internal sealed class WorldRenderer(GpuTextures textures, MaterialState material
         var height = target.Texture.Height;
         var pixels = camera.PixelRect;
         RL.BeginTextureMode(target);
+        DrawBatch.Flushed();
         Surface.BeginDrawing();
         materials.Begin(engine.Rendering.Globals, (float)engine.Time.UnscaledNow, target.Texture.Width, height);
         Surface.Clip(pixels);
@@ -53,6 +54,7 @@ internal sealed class WorldRenderer(GpuTextures textures, MaterialState material
         passes.Run(camera.Passes, target, pixels);
         Surface.EndDrawing();
         RL.EndTextureMode();
+        DrawBatch.Flushed();
     }
 
     private void DrawRenderer(Renderer renderer, in Matrix3x2 worldToSurface)

@@ -14,9 +14,10 @@ internal sealed class FrameStats(GameEngine engine)
     private int _frames;
     private long _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     private double _warmUpWorst;
-    private Figure _update, _draw, _total, _allocated;
+    private Figure _update, _draw, _total, _allocated, _drawCalls;
 
-    public void Add(double updateMilliseconds, double drawMilliseconds)
+    /// <summary>One frame's figures; <paramref name="drawCalls"/> is null where nothing is drawn (headless).</summary>
+    public void Add(double updateMilliseconds, double drawMilliseconds, int? drawCalls = null)
     {
         var allocatedNow = GC.GetAllocatedBytesForCurrentThread();
         var allocated = allocatedNow - _lastAllocated;
@@ -33,6 +34,7 @@ internal sealed class FrameStats(GameEngine engine)
         _draw.Add(drawMilliseconds);
         _total.Add(total);
         _allocated.Add(allocated);
+        if (drawCalls is { } calls) _drawCalls.Add(calls);
     }
 
     public string Summary()
@@ -48,8 +50,11 @@ internal sealed class FrameStats(GameEngine engine)
             "draw avg {4:0.000} ms, worst {5:0.000} ms; update+draw avg {6:0.000} ms, worst {7:0.000} ms; " +
             "allocated avg {8:0} B, worst {9:0} B per frame; warm-up worst {10:0.00} ms.",
             _update.Count, WarmUpFrames, _update.Average, _update.Worst, _draw.Average, _draw.Worst,
-            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, _warmUpWorst) + launch;
+            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, _warmUpWorst) + DrawCalls(c) + launch;
     }
+
+    private string DrawCalls(CultureInfo c) => _drawCalls.Count == 0 ? ""
+        : string.Format(c, " Draw calls avg {0:0.0}, worst {1:0} per frame.", _drawCalls.Average, _drawCalls.Worst);
 
     private struct Figure
     {
