@@ -13,6 +13,7 @@ namespace Fruitfall.Engine.Raylib.Drawing;
 internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Color NoCameraColor = new(0, 0, 0, 255);
+    private readonly ValueCarryingBatch _batch = new();
     private readonly GpuTextures _textures = new();
     private readonly ShaderLibrary _shaders;
     private readonly ShaderPasses _passes;
@@ -70,6 +71,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _passes.Dispose();
+        _batch.Dispose();
         _shaders.Dispose();
         _textures.Dispose();
         _font.Dispose();

@@ -62,7 +62,7 @@ internal sealed class WorldRenderer(GpuTextures textures, MaterialState material
         materials.Use(renderer.Material, renderer.Properties);
         switch (renderer)
         {
-            case SpriteRenderer sprite: _sprites.Draw(sprite, worldToSurface); break;
+            case SpriteRenderer sprite: _sprites.Draw(sprite, worldToSurface, materials.Carried); break;
             case LineRenderer line: _lines.Draw(line, worldToSurface); break;
             case ParticleSystem particles: _particles.Draw(particles, worldToSurface); break;
         }

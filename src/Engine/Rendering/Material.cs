@@ -18,5 +18,11 @@ public sealed class Material
     public string ShaderName { get; }
     public MaterialProperties Properties { get; } = new();
 
+    /// <summary>
+    /// Renderer values the shader reads from the vertices rather than from uniforms, so renderers that share this
+    /// material and differ only in these draw in one batch. Null: every renderer's values are uniforms.
+    /// </summary>
+    public MaterialVertexValues? VertexValues { get; init; }
+
     public override string ToString() => $"{Name} ({ShaderName})";
 }

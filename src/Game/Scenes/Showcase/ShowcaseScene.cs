@@ -115,7 +115,7 @@ internal sealed class ShowcaseScene(int seed) : SceneBuilder
     /// <summary>The fruit shading material: a soft shade on the lower right, kept inside the fruit's own outline.</summary>
     private static void Shade(SpriteRenderer renderer, Texture blob)
     {
-        renderer.Material = new Material("FruitShading");
+        renderer.Material = FruitShadingController.NewMaterial("FruitShading");
         var values = renderer.Properties;
         values.SetTexture("_Mask", renderer.Sprite!.Texture);
         values.SetTexture("_Shade", blob);

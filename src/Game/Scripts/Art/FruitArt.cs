@@ -64,6 +64,7 @@ public static class FruitArt
                 () => droplet = MergeParticleArt.Droplet(),
                 () => sparkle = MergeParticleArt.Sparkle(),
                 () => dynamite = DynamiteArt.Sprite());
+            PackBoardArt(fruits, marks, ref faceSprites);
             var faces = new Dictionary<FaceExpressions.Expressions, Sprite>();
             for (var i = 0; i < expressions.Length; i++) faces[expressions[i]] = faceSprites[i];
             return new Pictures
@@ -77,6 +78,18 @@ public static class FruitArt
                 Sparkle = sparkle,
                 Dynamite = dynamite,
             };
+        }
+
+        /// <summary>
+        /// The bodies, faces and marks of the fruits on the board each come from one atlas, so a crowded board
+        /// draws each in one run instead of switching texture from fruit to fruit.
+        /// </summary>
+        private static void PackBoardArt(FruitSprites[] fruits, Sprite[] marks, ref Sprite[] faces)
+        {
+            var bodies = SpriteAtlas.Pack("FruitBodies", Array.ConvertAll(fruits, f => f.Body));
+            for (var level = 0; level < fruits.Length; level++) fruits[level] = fruits[level].WithBody(bodies[level]);
+            SpriteAtlas.Pack("FruitMarks", marks).CopyTo(marks, 0);
+            faces = SpriteAtlas.Pack("FruitFaces", faces);
         }
     }
 

@@ -23,6 +23,9 @@ public sealed class FruitSprites
     public Sprite IconOutline { get; }
     public Sprite IconHighRes { get; }
 
+    /// <summary>The same pictures with the body cut from elsewhere (an atlas of every fruit's body).</summary>
+    public FruitSprites WithBody(Sprite body) => new(body, Icon, IconOutline, IconHighRes);
+
     /// <summary>Texture width of a level's body: about twice the largest size a window shows it at.</summary>
     public static int BodyPixels(int level) => level switch
     {

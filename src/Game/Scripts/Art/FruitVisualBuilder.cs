@@ -26,7 +26,7 @@ public static class FruitVisualBuilder
     /// <summary>The smallest mark in world units: on the smallest fruits it grows over the chin to stay readable.</summary>
     private const float MarkMinWidth = 0.25f;
 
-    private static readonly Material ShadingMaterial = new(FruitShadingController.ShaderName, "FruitShading");
+    private static readonly Material ShadingMaterial = FruitShadingController.NewMaterial("FruitShading");
     private static readonly Lazy<AnimatorController> BodyAnimations = new(FruitAnimations.Body);
     private static readonly Lazy<AnimatorController> FaceAnimations = new(FruitAnimations.Face);
 

@@ -20,6 +20,13 @@ public sealed class FruitShadingController : Component
     public static readonly int ShadeScaleId = ShaderProperty.Id("_ShadeScale");
     public static readonly int ShadeOffsetId = ShaderProperty.Id("_ShadeOffset");
 
+    /// <summary>
+    /// A material for the shading whose shade position and colour travel with each fruit's vertices, so fruits that
+    /// share it (and the atlas their sprites are cut from) draw in one batch.
+    /// </summary>
+    public static Material NewMaterial(string name) =>
+        new(ShaderName, name) { VertexValues = new MaterialVertexValues(ShadeScaleId, ShadeOffsetId, ShadeColorId) };
+
     public SpriteRenderer? SpriteRenderer;
     private MaterialProperties? block;
     private Vector2 offset;
@@ -42,8 +49,8 @@ public sealed class FruitShadingController : Component
     public void CalculateBaseParams()
     {
         if (Sprite is null || Mask is null || Shade is null) return;
-        MaskScale = (float)Sprite.Texture.Width / Mask.Texture.Width;
-        ShadeScale = (float)Sprite.Texture.Width / Shade.Texture.Width;
+        MaskScale = Sprite.PixelRect.Width / Mask.PixelRect.Width;
+        ShadeScale = Sprite.PixelRect.Width / Shade.PixelRect.Width;
         ShadeOffset = new Vector2((1f - ShadeScale) / 2f);
     }
 
@@ -64,14 +71,14 @@ public sealed class FruitShadingController : Component
     protected override void OnLateUpdate() => UpdateShadeOffset();
 
     /// <summary>
-    /// How strongly the shade covers a point of the sprite (texture coordinates, v down as the backend passes
-    /// them): the shader's mask × shade × shade alpha, sampled on the CPU.
+    /// How strongly the shade covers a point of the sprite (its own texture coordinates, 0..1 over the sprite, v
+    /// down as the backend passes them): the shader's mask × shade × shade alpha, sampled on the CPU.
     /// </summary>
     public float ShadeAt(Vector2 uv)
     {
         if (Mask is null || Shade is null) return 0f;
-        var mask = SampleAlpha(Mask.Texture, uv * MaskScale + MaskOffset);
-        var shade = SampleAlpha(Shade.Texture, uv * ShadeScale + ShadeTextureOffset());
+        var mask = SampleAlpha(Mask, uv * MaskScale + MaskOffset);
+        var shade = SampleAlpha(Shade, uv * ShadeScale + ShadeTextureOffset());
         return Math.Clamp(mask * shade * ShadeColor.A, 0f, 1f);
     }
 
@@ -94,9 +101,12 @@ public sealed class FruitShadingController : Component
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    // Bilinear, clamped to the edge, as the GPU samples it.
-    private static float SampleAlpha(Texture texture, Vector2 uv)
+    // Bilinear, clamped to the edge, as the GPU samples it; uv is over the sprite, wherever it sits in its texture.
+    private static float SampleAlpha(Sprite sprite, Vector2 uv)
     {
+        var texture = sprite.Texture;
+        var (topLeft, bottomRight) = sprite.Uv;
+        uv = topLeft + uv * (bottomRight - topLeft);
         var x = Math.Clamp(uv.X * texture.Width - 0.5f, 0f, texture.Width - 1f);
         var y = Math.Clamp(uv.Y * texture.Height - 0.5f, 0f, texture.Height - 1f);
         var x0 = (int)x;

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Fruitfall.Engine.Rendering;
+
+namespace Fruitfall.Engine.Tests.Rendering;
+
+public class SpriteAtlasTests
+{
+    [Fact]
+    public void Packed_sprites_share_one_texture_and_show_the_same_pixels()
+    {
+        // Different sizes, one cut from the middle of a bigger texture, each pixel coded by sprite and place.
+        var sprites = new[]
+        {
+            Coded(0, new Texture(40, 30), null),
+            Coded(1, new Texture(100, 100), new Rect(10f, 20f, 64f, 50f)),
+            Coded(2, new Texture(17, 90), null),
+            Coded(3, new Texture(40, 30), null),
+        };
+
+        var packed = SpriteAtlas.Pack("Atlas", sprites);
+
+        var atlas = packed[0].Texture;
+        Assert.All(packed, p => Assert.Same(atlas, p.Texture));
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            Assert.Equal(sprites[i].PixelRect.Size, packed[i].PixelRect.Size);
+            for (var y = 0; y < (int)sprites[i].PixelRect.Height; y++)
+                for (var x = 0; x < (int)sprites[i].PixelRect.Width; x++)
+                    Assert.Equal(PixelOf(sprites[i], x, y), PixelOf(packed[i], x, y));
+        }
+    }
+
+    [Fact]
+    public void Cells_keep_apart_by_the_grid_so_mipmaps_do_not_mix_neighbours()
+    {
+        var sprites = Enumerable.Range(0, 9).Select(i => new Sprite(new Texture(30 + 11 * i, 60 - 5 * i))).ToArray();
+
+        var rects = SpriteAtlas.Pack("Atlas", sprites).Select(s => s.PixelRect).ToArray();
+
+        foreach (var r in rects)
+        {
+            Assert.Equal(0f, r.X % SpriteAtlas.Grid);
+            Assert.Equal(0f, r.Y % SpriteAtlas.Grid);
+        }
+        for (var a = 0; a < rects.Length; a++)
+            for (var b = a + 1; b < rects.Length; b++)
+            {
+                var grown = new Rect(rects[a].X - SpriteAtlas.Grid + 1, rects[a].Y - SpriteAtlas.Grid + 1,
+                    rects[a].Width + 2 * SpriteAtlas.Grid - 2, rects[a].Height + 2 * SpriteAtlas.Grid - 2);
+                Assert.False(grown.Overlaps(rects[b]), $"cells {a} and {b} lie closer than {SpriteAtlas.Grid} pixels");
+            }
+    }
+
+    [Fact]
+    public void A_packed_sprite_keeps_its_size_in_the_world_pivot_border_and_name()
+    {
+        var sprite = new Sprite(new Texture(64, 48), pivot: new Vector2(0.25f, 0.75f), pixelsPerUnit: 32f,
+            border: new SpriteBorder(4f, 5f, 6f, 7f), name: "Leaf");
+
+        var packed = SpriteAtlas.Pack("Atlas", [sprite, new Sprite(new Texture(8, 8))])[0];
+
+        Assert.Equal(sprite.WorldSize, packed.WorldSize);
+        Assert.Equal(sprite.Pivot, packed.Pivot);
+        Assert.Equal(sprite.Border, packed.Border);
+        Assert.Equal("Leaf", packed.Name);
+    }
+
+    private static Sprite Coded(int index, Texture texture, Rect? rect)
+    {
+        for (var y = 0; y < texture.Height; y++)
+            for (var x = 0; x < texture.Width; x++)
+                texture.SetPixel(x, y, Color.FromBytes((byte)(index * 50), (byte)x, (byte)y, (byte)(255 - x)));
+        return new Sprite(texture, rect);
+    }
+
+    private static Color PixelOf(Sprite sprite, int x, int y) =>
+        sprite.Texture.GetPixel((int)sprite.PixelRect.X + x, (int)sprite.PixelRect.Y + y);
+}
