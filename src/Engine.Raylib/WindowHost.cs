@@ -20,11 +20,28 @@ public static class WindowHost
     /// </summary>
     public static bool XServerAnswers() => DisplayProbe.XServerAnswers();
 
-    /// <returns>The process exit code: 0 for a clean end, 1 when the last frame could not be written as a screenshot.</returns>
-    public static int Run(GameEngine engine, WindowOptions options)
+    /// <summary>
+    /// Starts making the UI font's atlas on a spare core, so it is ready by the time the game has built its first
+    /// scenes; <see cref="Run(GameEngine, PreparedWindow, WindowOptions)"/> then opens the window with it.
+    /// </summary>
+    public static PreparedWindow Prepare(WindowOptions options)
     {
+        Fruitfall.Engine.Application.NativeHeap.HandBackLargeBuffers();
+        return new PreparedWindow(FontRaster.Start(options.FontPath, options.ExtraGlyphs));
+    }
+
+    /// <inheritdoc cref="Run(GameEngine, PreparedWindow, WindowOptions)"/>
+    public static int Run(GameEngine engine, WindowOptions options) => Run(engine, Prepare(options), options);
+
+    /// <summary>Opens the window prepared by <see cref="Prepare"/> and runs the game in it, with the same options.</summary>
+    /// <returns>The process exit code: 0 for a clean end, 1 when the last frame could not be written as a screenshot.</returns>
+    public static int Run(GameEngine engine, PreparedWindow prepared, WindowOptions options)
+    {
+        // Opened once the game's scenes are built: a window open while they are built costs tens of megabytes of
+        // native memory that stay for the whole run, for a tenth of a second sooner on screen.
         using var window = new GameWindow(options);
-        using var renderer = new FrameRenderer(engine, options);
+        if (options.Icon is { } icon) GameWindow.SetIcon(icon());
+        using var renderer = new FrameRenderer(engine, options, prepared.Font);
         using var audio = new AudioOutput(engine.Audio, options.Audio);
         var input = new InputPump();
         engine.Render = renderer.Render;
@@ -73,4 +90,12 @@ public static class WindowHost
     private const string GpuTimingSource = "draw + present, CPU clock (no GPU timer queries through rlgl)";
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>What a window needs made before it opens: its font's atlas.</summary>
+    public sealed class PreparedWindow
+    {
+        internal PreparedWindow(FontRaster font) => Font = font;
+
+        internal FontRaster Font { get; }
+    }
 }

@@ -14,8 +14,11 @@ public sealed class WindowOptions
     /// <summary>Told where the window is as it closes, so the next run can open it there.</summary>
     public Action<WindowPlacement>? Closing { get; init; }
 
-    /// <summary>The window's icon (straight alpha, as textures are); null keeps the system's.</summary>
-    public Fruitfall.Engine.Rendering.Texture? Icon { get; init; }
+    /// <summary>
+    /// The window's icon (straight alpha, as textures are), asked for once the game is ready for its first frame,
+    /// so the window need not wait for the art; null keeps the system's.
+    /// </summary>
+    public Func<Fruitfall.Engine.Rendering.Texture>? Icon { get; init; }
 
     /// <summary>False plays silently without touching the sound device.</summary>
     public bool Audio { get; init; } = true;

@@ -89,26 +89,40 @@ public static class Program
         if (options.RecordPath is not null && recorder is null) return UsageExitCode;
         if (replay is not null) _ = new InputPlayer(engine, replay);
 
+        var stats = options.Stats ? new FrameStats(engine) : null;
+        if (!options.Showcase) GameStartup.Begin(engine);
+        var windowOptions = options.Headless ? null : WindowOptionsFor(engine, options, assetsRoot, stats);
+        var preparedWindow = windowOptions is null ? null : WindowHost.Prepare(windowOptions);
         if (GameStartup.Start(engine, options) is { } refusal)
         {
             Console.Error.WriteLine(refusal);
             return UsageExitCode;
         }
+        stats?.Mark("scenes built");
         if (recorder is not null) Debug.LogRunInfo($"recording this run to {recorder.Path}");
 
         var summary = options.Frames > 0 && !options.Showcase ? new RunSummary() : null;
         using var signals = QuitOnSignals(engine);
-        var stats = options.Stats ? new FrameStats(engine) : null;
-        var window = new WindowSettingsFile(engine.App.DataDirectory);
-        var placement = options.Headless ? null : window.Load();
-        var exitCode = options.Headless
+        var exitCode = preparedWindow is null || windowOptions is null
             ? HeadlessRunner.Run(engine, options, stats)
-            : WindowHost.Run(engine, new WindowOptions
+            : WindowHost.Run(engine, preparedWindow, windowOptions);
+        if (stats is not null) Console.WriteLine(stats.Summary());
+        SendToBackground(engine);
+        if (summary is not null) Console.WriteLine(summary.Line(engine));
+        FruitArt.FinishCacheWrite(TimeSpan.FromSeconds(5));
+        return exitCode != 0 ? exitCode : engine.App.ExitCode;
+    }
+
+    private static WindowOptions WindowOptionsFor(GameEngine engine, LaunchOptions options, string assetsRoot, FrameStats? stats)
+    {
+        var window = new WindowSettingsFile(engine.App.DataDirectory);
+        var placement = window.Load();
+        return new WindowOptions
             {
                 // The command line's window mode wins over the one remembered from the last run.
                 StartFullscreen = options.WindowModeGiven ? options.Fullscreen : placement?.Fullscreen ?? false,
                 Placement = placement,
-                Icon = AppIcon.Draw(),
+                Icon = () => AppIcon.Texture,
                 Closing = window.Save,
                 Audio = !options.NoAudio,
                 MaxFrames = options.Frames,
@@ -117,12 +131,12 @@ public static class Program
                 ExtraGlyphs = GameStartup.ExtraGlyphs,
                 Shaders = GameShaders.Load(assetsRoot),
                 FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds, timing.DrawCalls),
-                Opened = () => RunReport.WriteSound(engine),
-            });
-        if (stats is not null) Console.WriteLine(stats.Summary());
-        SendToBackground(engine);
-        if (summary is not null) Console.WriteLine(summary.Line(engine));
-        return exitCode != 0 ? exitCode : engine.App.ExitCode;
+                Opened = () =>
+                {
+                    RunReport.WriteSound(engine);
+                    stats?.Mark("window open");
+                },
+            };
     }
 
     /// <summary>A crash still ends the process, but the player's log file says why first, and where its recording is.</summary>

@@ -14,7 +14,6 @@ namespace Fruitfall.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class FontAtlas : IFontMetrics, IDisposable
 {
-    private const int AtlasSize = 96; // pixels per em: texts are drawn mostly smaller, mipmaps keep that smooth
     private const float LineHeightFactor = 1.1f;
     private const float BoldOffset = 0.035f; // of the size: how far the second stroke of a fake bold sits
 
@@ -41,30 +40,9 @@ internal sealed class FontAtlas : IFontMetrics, IDisposable
         _capHeight = h >= 0 ? _recs[h].Height / font.BaseSize : 0.7f;
     }
 
-    public static FontAtlas Load(string? path, string extraGlyphs)
-    {
-        var codepoints = GlyphSet.Build(extraGlyphs);
-        if (path is null || !File.Exists(path))
-        {
-            EngineLog.Warning($"UI font: '{path}' not found, using the built-in font (ASCII only).");
-            return new FontAtlas(RL.GetFontDefault(), ownsFont: false);
-        }
-
-        // Raylib warns about every glyph that reaches past the nominal size (ģ's accent, for one), at each start,
-        // though it packs them whole all the same; what matters is checked below.
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.Texture.Id == RL.GetFontDefault().Texture.Id || font.GlyphCount <= 0)
-        {
-            EngineLog.Warning($"UI font: '{path}' could not be read, using the built-in font (ASCII only).");
-            return new FontAtlas(RL.GetFontDefault(), ownsFont: false);
-        }
-        if (font.GlyphCount < codepoints.Length)
-            EngineLog.Warning($"UI font: '{Path.GetFileName(path)}' gave {font.GlyphCount} of {codepoints.Length} glyphs; missing ones draw as '?'.");
-        PremultiplyAtlas(ref font);
-        return new FontAtlas(font, ownsFont: true);
-    }
+    /// <summary>Makes the atlas of a font rasterized by <see cref="FontRaster"/>; needs the window's GL context.</summary>
+    public static FontAtlas Load(FontRaster raster) =>
+        raster.Upload() is { } font ? new FontAtlas(font, ownsFont: true) : new FontAtlas(RL.GetFontDefault(), ownsFont: false);
 
     // ---- metrics --------------------------------------------------------------------------------
 
@@ -129,19 +107,5 @@ internal sealed class FontAtlas : IFontMetrics, IDisposable
             glyphs[i] = font.Glyphs[i];
         }
         return (recs, glyphs);
-    }
-
-    /// <summary>Raylib makes the atlas white with alpha; our blending wants premultiplied colour, and mipmaps.</summary>
-    private static void PremultiplyAtlas(ref Font font)
-    {
-        var image = RL.LoadImageFromTexture(font.Texture);
-        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        RL.ImageAlphaPremultiply(ref image);
-        var texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        RL.GenTextureMipmaps(ref texture);
-        RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-        RL.UnloadTexture(font.Texture);
-        font.Texture = texture;
     }
 }

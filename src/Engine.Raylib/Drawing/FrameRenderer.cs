@@ -23,13 +23,13 @@ internal sealed class FrameRenderer : IDisposable
     private RenderTexture2D _view;
 
     /// <summary>Needs the window's GL context: create it after the window.</summary>
-    public FrameRenderer(GameEngine engine, WindowOptions options)
+    public FrameRenderer(GameEngine engine, WindowOptions options, FontRaster font)
     {
         _shaders = new ShaderLibrary(options.Shaders);
         var materials = new MaterialState(_shaders, _textures);
         _passes = new ShaderPasses(materials);
         _world = new WorldRenderer(_textures, materials, _passes);
-        _font = FontAtlas.Load(options.FontPath, options.ExtraGlyphs);
+        _font = FontAtlas.Load(font);
         _ui = new UiRenderer(_textures, _font, materials, _passes);
         _ui.Adopt(UISystem.For(engine).DefaultFont);
     }

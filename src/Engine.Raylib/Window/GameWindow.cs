@@ -39,7 +39,6 @@ internal sealed class GameWindow : IDisposable
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         RL.InitWindow(FallbackWidth, FallbackHeight, options.Title);
         RL.SetExitKey(KeyboardKey.Null); // the game reads Esc itself
-        if (options.Icon is { } icon) SetIcon(icon);
         RL.SetWindowMinSize(MinWidth, MinHeight);
         if (options.Placement is not { } placement || !TryRestore(placement)) FitToMonitor();
         if (options.StartFullscreen) ToggleFullscreen();
@@ -119,7 +118,7 @@ internal sealed class GameWindow : IDisposable
         return true;
     }
 
-    private static unsafe void SetIcon(Fruitfall.Engine.Rendering.Texture icon)
+    public static unsafe void SetIcon(Fruitfall.Engine.Rendering.Texture icon)
     {
         fixed (byte* pixels = icon.Pixels)
         {

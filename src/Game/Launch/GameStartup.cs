@@ -32,7 +32,7 @@ internal static class GameStartup
         engine.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.SceneName, () => new ShowcaseScene(options.Seed ?? ShowcaseScene.DefaultSeed));
         if (options.Showcase) return engine.Scenes.Load(ShowcaseScene.BuildIndex) ? null : "The showcase scene could not be opened.";
         JitWarmUp.Start();
-        Prepare(engine);
+        PrepareScenes(engine);
         // Read once per game and held for it, so switching it here makes this a development build throughout.
         if (options.Dev && Configs.Get<GameConfig>() is { } config) config.IsDebug = true;
         RunReport.WriteStart(engine, options);
@@ -71,19 +71,46 @@ internal static class GameStartup
         return $"--scene takes one of: {string.Join(", ", names)}.";
     }
 
-    /// <summary>Everything the scenes need before the first one loads, once per game.</summary>
+    /// <summary>
+    /// The first steps of a launch, before its window opens: the log, so even the window's own lines reach its
+    /// file, and the art, painted on spare cores (the fruits' read from the data directory's art cache when it
+    /// can be written) while the window opens and the scenes are built. Only the process's first art start counts.
+    /// </summary>
+    public static void Begin(GameEngine engine)
+    {
+        OpenLog(engine);
+        StartArt(engine.App.CanWriteData ? Path.Combine(engine.App.DataDirectory, FruitArt.CacheFile) : null);
+    }
+
+    /// <summary>Everything the scenes need before the first one loads, once per game, painting the art without a cache (tests and tools).</summary>
     public static void Prepare(GameEngine engine)
     {
-        // 1. The log: its file in the data directory, and the engine's own lines through it.
+        OpenLog(engine);
+        StartArt(null);
+        PrepareScenes(engine);
+    }
+
+    // 1. The log: its file in the data directory, and the engine's own lines through it.
+    private static void OpenLog(GameEngine engine)
+    {
         Debug.StartLogFile(engine.App.DataDirectory);
         Debug.RouteEngineLog();
+    }
+
+    private static void StartArt(string? cachePath)
+    {
+        FruitArt.StartDrawing(cachePath);
+        ArtWarmUp.Start();
+    }
+
+    private static void PrepareScenes(GameEngine engine)
+    {
         // 2. The physics layers and what collides with what.
         GameLayers.Define(engine);
         // 3. The scenes, by build index.
         GameScenes.Register(engine);
         // 4. Art and templates drawn in code: interface particles, fruits, obstacles, challenge boards.
         UIParticleEffects.Register(engine);
-        ArtWarmUp.Start();
         FruitArt.Register(engine);
         MechanicTemplates.Register(engine);
         ChallengeBoards.Register(engine);

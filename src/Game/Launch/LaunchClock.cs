@@ -4,13 +4,22 @@ using Fruitfall.Engine.Loop;
 namespace Fruitfall.Launch;
 
 /// <summary>
-/// Seconds from the process start to the first finished frame and to the first frame where the menu takes
-/// input (its scene current, no fade over it), for the <c>--stats</c> line.
+/// Seconds from the process start to the steps of the start-up, to the first finished frame and to the first
+/// frame where the menu takes input (its scene current, no fade over it), for the <c>--stats</c> line.
 /// </summary>
 internal sealed class LaunchClock
 {
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
+    private readonly List<(string Step, double Seconds)> _marks = [];
     private bool _menuSeen;
+
+    /// <summary>The start-up's steps in order, with when each ended.</summary>
+    public IReadOnlyList<(string Step, double Seconds)> Marks => _marks;
+
+    /// <summary>Notes that <paramref name="step"/> of the start-up is done now.</summary>
+    public void Mark(string step) => _marks.Add((step, Now));
+
+    private double Now => (DateTime.Now - _processStart).TotalSeconds;
 
     public double FirstFrameSeconds { get; private set; } = double.NaN;
     public double MenuSeconds { get; private set; } = double.NaN;
@@ -18,7 +27,7 @@ internal sealed class LaunchClock
     public void FrameDone(GameEngine engine)
     {
         if (_menuSeen) return;
-        var now = (DateTime.Now - _processStart).TotalSeconds;
+        var now = Now;
         if (double.IsNaN(FirstFrameSeconds)) FirstFrameSeconds = now;
         if (!MenuTakesInput(engine)) return;
         _menuSeen = true;

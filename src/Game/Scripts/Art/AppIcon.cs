@@ -1,10 +1,9 @@
 using Fruitfall.Engine.Rendering;
 
-/// <summary>The window's icon: the smiling peach of the fruit line-up, drawn small on its own so it costs no wait.</summary>
+/// <summary>The window's icon: the smiling peach of the fruit line-up, its small icon from the fruits' art.</summary>
 public static class AppIcon
 {
     private const int PEACH = 5;
-    private const int SIZE = 128;
 
-    public static Texture Draw() => FruitSprites.DrawIcon(FruitLineUp.Fruits[PEACH], FruitSprites.SeedOf(PEACH), SIZE, "AppIcon").Texture;
+    public static Texture Texture => FruitArt.Art.Fruits[PEACH].Icon.Texture;
 }

@@ -2,22 +2,29 @@ using Zolva.Levels.Art;
 using Zolva.Mechanics.Art;
 
 /// <summary>
-/// Paints the level's pictures on a spare core while the splash and the menu are up, so the first game finds its
-/// container, stage insides and mechanic pieces ready instead of painting them in the middle of a frame. Each
-/// picture is painted once per process behind its own lock: a frame that needs one sooner waits for it, and a
-/// picture that fails here fails again, and is reported, where the scene asks for it.
+/// Paints the level's pictures on spare cores from the start of a launch, so the obstacle templates and the first
+/// game find their container, stage insides and mechanic pieces ready instead of painting them in the middle of a
+/// frame. Each picture is painted once per process behind its own lock: a frame that needs one sooner waits for
+/// it, and a picture that fails here fails again, and is reported, where the scene asks for it.
 /// </summary>
 internal static class ArtWarmUp
 {
-    public static void Start() => Task.Run(Paint);
+    // Started once per process; it only fills the pictures' own once-per-process lazies.
+    private static readonly Lazy<Task> Painting = new(() => Task.Run(Paint));
 
-    private static void Paint()
-    {
-        _ = Fruitfall.Scenes.Level.LevelArt.Art;
-        _ = StageArt.DoorPlank;
-        _ = StageArt.TargetPlaque;
-        foreach (var look in StageTemplates.Stages) StageArt.Back(look);
-        foreach (var look in StageTemplates.FinalStages) StageArt.Back(look);
-        _ = MechanicArt.Art;
-    }
+    public static void Start() => _ = Painting.Value;
+
+    private static void Paint() => Parallel.Invoke(
+        () => _ = MechanicArt.Art,
+        () => _ = Fruitfall.Scenes.Level.LevelArt.Art,
+        () =>
+        {
+            _ = StageArt.DoorPlank;
+            _ = StageArt.TargetPlaque;
+        },
+        () =>
+        {
+            foreach (var look in StageTemplates.Stages) StageArt.Back(look);
+            foreach (var look in StageTemplates.FinalStages) StageArt.Back(look);
+        });
 }

@@ -13,6 +13,7 @@ public static class DynamiteArt
 
     private const int Pixels = 256;
     private const float Radius = 0.5f;
+    private const float StickShare = 0.36f; // the sticks' half height, of the picture's width
     private const float DestroyRadius = 1.6f;
 
     public static void Register(GameEngine engine, FruitArt.Pictures art)
@@ -31,12 +32,14 @@ public static class DynamiteArt
     });
 
     /// <summary>Three red sticks tied with a rope band, a fuse curling from the middle one, a spark at its end.</summary>
-    public static Sprite Sprite()
+    public static Sprite Sprite(ArtCache cache) =>
+        new(cache.Paint("Dynamite", Pixels, Pixels, PaintSticks), pixelsPerUnit: Pixels * StickShare / Radius, name: "Dynamite");
+
+    private static void PaintSticks(TextureCanvas canvas)
     {
-        var canvas = new TextureCanvas(Pixels, Pixels);
         var red = Color.FromHex("#e8323a");
         var redDark = Color.FromHex("#8a1218");
-        var r = Pixels * 0.36f;
+        var r = Pixels * StickShare;
         var c = new Vector2(Pixels / 2f, Pixels * 0.56f);
         var stickWidth = r * 0.72f;
         for (var i = -1; i <= 1; i++)
@@ -56,6 +59,5 @@ public static class DynamiteArt
         FruitPainter.Curve(canvas, fuseStart, fuseStart + new Vector2(-r * 0.05f, -r * 0.3f), fuseEnd, r * 0.07f, Color.FromHex("#5a4636"), Color.FromHex("#3a2a20"));
         canvas.FillCircle(fuseEnd, r * 0.16f, Paint.Radial(fuseEnd, r * 0.16f, Color.FromHex("#fff3a0"), Color.FromHex("#ff8a1a").WithAlpha(0f)), softness: 2f);
         canvas.FillCircle(fuseEnd, r * 0.05f, Color.White, softness: 1.5f);
-        return new Sprite(canvas.ToTexture("Dynamite"), pixelsPerUnit: r / Radius, name: "Dynamite");
     }
 }

@@ -16,12 +16,8 @@ public static class FacePainter
     private static readonly Color Cheek = Color.FromHex("#ff6f8a");
 
     /// <summary>A transparent picture holding only the face.</summary>
-    public static Texture Texture(FaceExpressions.Expressions expression)
-    {
-        var canvas = new TextureCanvas(FacePixels, FacePixels);
-        Draw(canvas, new Vector2(FacePixels / 2f), 1f, expression);
-        return canvas.ToTexture("Face" + expression);
-    }
+    public static Texture Texture(FaceExpressions.Expressions expression, ArtCache cache) =>
+        cache.Paint("Face" + expression, FacePixels, FacePixels, canvas => Draw(canvas, new Vector2(FacePixels / 2f), 1f, expression));
 
     /// <summary>The face centred on <paramref name="center"/>, <paramref name="scale"/> canvas pixels per face unit.</summary>
     public static void Draw(TextureCanvas canvas, Vector2 center, float scale, FaceExpressions.Expressions expression)

@@ -3,20 +3,41 @@ using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Rendering;
 
 /// <summary>
-/// The fruits' art, drawn once per process on first use and registered in an engine's resources under the
-/// names the fruit table uses: each fruit's visual template and icons, the shared faces, shade and gloss, the
-/// merge particle effects and the dynamite fruit.
+/// The fruits' art, drawn once per process and registered in an engine's resources under the names the fruit
+/// table uses: each fruit's visual template and icons, the shared faces, shade and gloss, the merge particle
+/// effects and the dynamite fruit. A launch starts it early on spare cores with the art cache of its data
+/// directory; anything else (tests, tools) paints it on first use.
 /// </summary>
 public static class FruitArt
 {
-    private static readonly Lazy<Pictures> Drawn = new(Pictures.Draw);
+    /// <summary>The art cache's file in a data directory.</summary>
+    public const string CacheFile = "cache/fruit-art.bin";
+
+    private static readonly object Gate = new();
+    // Set once per process by the first start; the pictures it makes are never changed afterwards.
+    private static Task<Drawing>? _drawing;
 
     /// <summary>The shared pictures (drawn on first use).</summary>
-    public static Pictures Art => Drawn.Value;
+    public static Pictures Art => Start(null).Result.Pictures;
+
+    /// <summary>
+    /// Starts drawing the pictures on spare cores, reading and refreshing the art cache at
+    /// <paramref name="cachePath"/> (null paints without one). Only the process's first start counts.
+    /// </summary>
+    public static void StartDrawing(string? cachePath) => Start(cachePath);
+
+    /// <summary>What decides the pictures: the painting code's build, which holds the fruits' looks too.</summary>
+    public static string CacheKey => $"fruit art|{typeof(FruitArt).Assembly.ManifestModule.ModuleVersionId}|{typeof(TextureCanvas).Assembly.ManifestModule.ModuleVersionId}";
 
     public static void Register(GameEngine engine)
     {
-        var art = Drawn.Value;
+        var drawing = Start(null).Result;
+        if (drawing.Report is { } report)
+        {
+            if (drawing.AllFound) Debug.LogRunInfo("fruit art " + report);
+            else Debug.LogNotice("Fruit art: " + report + ".");
+        }
+        var art = drawing.Pictures;
         var resources = engine.Resources;
         for (var level = 0; level < FruitLineUp.Fruits.Length; level++)
         {
@@ -33,6 +54,37 @@ public static class FruitArt
         Zolva.Meta.BoosterArt.Register(engine, art);
     }
 
+    private static Task<Drawing> Start(string? cachePath)
+    {
+        lock (Gate) return _drawing ??= Task.Run(() => Draw(cachePath));
+    }
+
+    /// <summary>
+    /// Gives the art cache's write up to <paramref name="timeout"/> to finish, so a short run still leaves its
+    /// file for the next; a write cut off by the end of the process leaves the old file as it was.
+    /// </summary>
+    public static void FinishCacheWrite(TimeSpan timeout)
+    {
+        Task<Drawing>? drawing;
+        lock (Gate) drawing = _drawing;
+        if (drawing is { IsCompletedSuccessfully: true, Result.Written: { } written }) written.Wait(timeout);
+    }
+
+    private static Drawing Draw(string? cachePath)
+    {
+        var cache = cachePath is null ? ArtCache.None : ArtCache.Open(cachePath, CacheKey);
+        var pictures = Pictures.Draw(cache);
+        // Written behind the start: the pictures are ready now, the file is for the next run.
+        var written = cachePath is null || cache.AllFound ? null : Task.Run(() =>
+        {
+            if (!cache.SaveIfPainted(out var problem)) Console.Error.WriteLine("Fruit art: " + problem + "; it is painted again next time.");
+        });
+        return new Drawing(pictures, cache.AllFound, cachePath is null ? null : cache.Report, written);
+    }
+
+    // Not the cache itself: it holds the separate pictures the board's atlases were packed from.
+    private sealed record Drawing(Pictures Pictures, bool AllFound, string? Report, Task? Written);
+
     /// <summary>Every texture the fruits share or own.</summary>
     public sealed class Pictures
     {
@@ -47,7 +99,7 @@ public static class FruitArt
         public required Sprite Dynamite { get; init; }
 
         /// <summary>Every picture paints its own canvas, so they are painted side by side on all cores.</summary>
-        internal static Pictures Draw()
+        internal static Pictures Draw(ArtCache cache)
         {
             var fruits = new FruitSprites[FruitLineUp.Fruits.Length];
             var marks = new Sprite[FruitLineUp.Fruits.Length];
@@ -55,15 +107,15 @@ public static class FruitArt
             var faceSprites = new Sprite[expressions.Length];
             Sprite shade = null!, gloss = null!, droplet = null!, sparkle = null!, dynamite = null!;
             Parallel.Invoke(
-                () => Parallel.For(0, fruits.Length, level => fruits[level] = FruitSprites.Draw(FruitLineUp.Fruits[level], level)),
-                () => Parallel.For(0, marks.Length, level => marks[level] = FruitMarkPainter.Draw(level)),
+                () => Parallel.For(0, fruits.Length, level => fruits[level] = FruitSprites.Draw(FruitLineUp.Fruits[level], level, cache)),
+                () => Parallel.For(0, marks.Length, level => marks[level] = FruitMarkPainter.Draw(level, cache)),
                 () => Parallel.For(0, expressions.Length,
-                    i => faceSprites[i] = new Sprite(FacePainter.Texture(expressions[i]), pixelsPerUnit: FacePainter.FacePixels)),
-                () => shade = ShadeSprite(),
-                () => gloss = GlossSprite(),
-                () => droplet = MergeParticleArt.Droplet(),
-                () => sparkle = MergeParticleArt.Sparkle(),
-                () => dynamite = DynamiteArt.Sprite());
+                    i => faceSprites[i] = new Sprite(FacePainter.Texture(expressions[i], cache), pixelsPerUnit: FacePainter.FacePixels)),
+                () => shade = ShadeSprite(cache),
+                () => gloss = GlossSprite(cache),
+                () => droplet = MergeParticleArt.Droplet(cache),
+                () => sparkle = MergeParticleArt.Sparkle(cache),
+                () => dynamite = DynamiteArt.Sprite(cache));
             PackBoardArt(fruits, marks, ref faceSprites);
             var faces = new Dictionary<FaceExpressions.Expressions, Sprite>();
             for (var i = 0; i < expressions.Length; i++) faces[expressions[i]] = faceSprites[i];
@@ -100,7 +152,10 @@ public static class FruitArt
     /// The shade over a fruit, twice the fruit sprite's size: shaded everywhere but a soft clear disc about the
     /// fruit's size. Sliding the disc towards the light leaves a soft crescent on the far side.
     /// </summary>
-    private static Sprite ShadeSprite()
+    private static Sprite ShadeSprite(ArtCache cache) =>
+        new(cache.Get("FruitShade", ShadePixels, ShadePixels, PaintShade), name: "FruitShade");
+
+    private static Texture PaintShade()
     {
         var texture = new Texture(ShadePixels, ShadePixels, "FruitShade");
         var c = new Vector2(ShadePixels / 2f);
@@ -113,14 +168,11 @@ public static class FruitArt
                 texture.SetPixel(x, y, Color.White.WithAlpha(t * t * (3f - 2f * t)));
             }
         texture.MarkChanged();
-        return new Sprite(texture, name: "FruitShade");
+        return texture;
     }
 
     /// <summary>The gloss of a fruit of radius 1 (scaled to each fruit by its object).</summary>
-    private static Sprite GlossSprite()
-    {
-        var canvas = new TextureCanvas(GlossPixels, GlossPixels);
-        FruitPainter.Gloss(canvas, new Vector2(GlossPixels / 2f), GlossPixels);
-        return new Sprite(canvas.ToTexture("FruitGloss"), pixelsPerUnit: GlossPixels, name: "FruitGloss");
-    }
+    private static Sprite GlossSprite(ArtCache cache) => new(
+        cache.Paint("FruitGloss", GlossPixels, GlossPixels, canvas => FruitPainter.Gloss(canvas, new Vector2(GlossPixels / 2f), GlossPixels)),
+        pixelsPerUnit: GlossPixels, name: "FruitGloss");
 }

@@ -31,9 +31,14 @@ public static class FruitMarkPainter
     ];
 
     /// <summary>The mark of fruit level <paramref name="level"/> (0 is the smallest fruit, marked 1), one world unit across.</summary>
-    public static Sprite Draw(int level)
+    public static Sprite Draw(int level, ArtCache cache)
     {
-        var canvas = new TextureCanvas(Pixels, Pixels);
+        var name = "FruitMark" + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return new Sprite(cache.Paint(name, Pixels, Pixels, canvas => PaintBadge(canvas, level)), pixelsPerUnit: Pixels, name: name);
+    }
+
+    private static void PaintBadge(TextureCanvas canvas, int level)
+    {
         var c = new Vector2(Pixels / 2f);
         var r = Pixels * 0.46f;
         canvas.FillCircle(c, r, Rim, softness: 1.5f);
@@ -54,7 +59,5 @@ public static class FruitMarkPainter
             for (var s = 0; s < strokes.Length; s += 2)
                 canvas.FillCapsule(at + strokes[s] * new Vector2(width, height), at + strokes[s + 1] * new Vector2(width, height), stroke, Ink, softness: 1.2f);
         }
-        var name = "FruitMark" + number;
-        return new Sprite(canvas.ToTexture(name), pixelsPerUnit: Pixels, name: name);
     }
 }

@@ -38,39 +38,37 @@ public sealed class FruitSprites
     /// <summary>The seed a level's fruit is painted with, so every picture of it has the same speckles.</summary>
     public static int SeedOf(int level) => 7919 * (level + 1);
 
-    public static FruitSprites Draw(FruitLook look, int level)
+    public static FruitSprites Draw(FruitLook look, int level, ArtCache cache)
     {
         var seed = SeedOf(level);
         var size = BodyPixels(level);
-        var canvas = new TextureCanvas(size, size);
         var radius = size * FruitPainter.BodyShare;
-        FruitPainter.Body(canvas, new Vector2(size / 2f), radius, look, seed);
-        var body = new Sprite(canvas.ToTexture(look.Id + "Body"), pixelsPerUnit: radius / look.Radius, name: look.Id + "Body");
+        var name = look.Id + "Body";
+        var body = new Sprite(cache.Paint(name, size, size, canvas => FruitPainter.Body(canvas, new Vector2(size / 2f), radius, look, seed)),
+            pixelsPerUnit: radius / look.Radius, name: name);
 
         return new FruitSprites(body,
-            DrawIcon(look, seed, IconPixels, look.IconName),
-            Outline(look, IconPixels),
-            DrawIcon(look, seed, HighResPixels, look.IconHighResName));
+            DrawIcon(look, seed, IconPixels, look.IconName, cache),
+            Outline(look, IconPixels, cache),
+            DrawIcon(look, seed, HighResPixels, look.IconHighResName, cache));
     }
 
     /// <summary>A fruit's round icon with its face, <paramref name="size"/> pixels square.</summary>
-    public static Sprite DrawIcon(FruitLook look, int seed, int size, string name)
+    public static Sprite DrawIcon(FruitLook look, int seed, int size, string name, ArtCache cache) =>
+        new(cache.Paint(name, size, size, canvas => PaintIcon(canvas, look, seed, size)), name: name);
+
+    private static void PaintIcon(TextureCanvas canvas, FruitLook look, int seed, int size)
     {
-        var canvas = new TextureCanvas(size, size);
         var c = new Vector2(size / 2f, size * 0.53f);
         var r = size * 0.4f;
         FruitPainter.Body(canvas, c, r, look, seed);
         FruitPainter.BakedShade(canvas, c, r, look);
         FruitPainter.Gloss(canvas, c + new Vector2(-0.36f, -0.42f) * r, r);
         FacePainter.Draw(canvas, c + new Vector2(0f, 0.1f * r), FruitVisualBuilder.FaceWidth * r / FacePainter.FacePixels, FaceExpressions.Expressions.Normal);
-        return new Sprite(canvas.ToTexture(name), name: name);
     }
 
     /// <summary>A white silhouette a little larger than the icon's body, drawn behind it in the unlocked-fruits bar.</summary>
-    private static Sprite Outline(FruitLook look, int size)
-    {
-        var canvas = new TextureCanvas(size, size);
-        canvas.FillCircle(new Vector2(size / 2f, size * 0.53f), size * 0.4f + 6f, Color.White, softness: 2f);
-        return new Sprite(canvas.ToTexture(look.IconOutlineName), name: look.IconOutlineName);
-    }
+    private static Sprite Outline(FruitLook look, int size, ArtCache cache) => new(
+        cache.Paint(look.IconOutlineName, size, size, canvas => canvas.FillCircle(new Vector2(size / 2f, size * 0.53f), size * 0.4f + 6f, Color.White, softness: 2f)),
+        name: look.IconOutlineName);
 }

@@ -67,23 +67,19 @@ public static class MergeParticleArt
     }
 
     /// <summary>A round juice drop with a bright glint.</summary>
-    public static Sprite Droplet()
+    public static Sprite Droplet(ArtCache cache) => new(cache.Paint("JuiceDrop", 64, 64, canvas =>
     {
-        var canvas = new TextureCanvas(64, 64);
         var c = new Vector2(32f);
         canvas.FillCircle(c, 28f, Paint.Radial(c, 28f, Color.White, Color.White.WithAlpha(0.75f)), softness: 2f);
         canvas.FillCircle(c + new Vector2(-9f, -9f), 7f, Color.White, softness: 3f);
-        return new Sprite(canvas.ToTexture("JuiceDrop"), pixelsPerUnit: 64f, name: "JuiceDrop");
-    }
+    }), pixelsPerUnit: 64f, name: "JuiceDrop");
 
     /// <summary>A four-pointed twinkle.</summary>
-    public static Sprite Sparkle()
+    public static Sprite Sparkle(ArtCache cache) => new(cache.Paint("Sparkle", 64, 64, canvas =>
     {
-        var canvas = new TextureCanvas(64, 64);
         var c = new Vector2(32f);
         canvas.FillEllipse(c, new Vector2(30f, 5f), Color.White, softness: 3f);
         canvas.FillEllipse(c, new Vector2(5f, 30f), Color.White, softness: 3f);
         canvas.FillCircle(c, 9f, Paint.Radial(c, 12f, Color.White, Color.White.WithAlpha(0f)), softness: 4f);
-        return new Sprite(canvas.ToTexture("Sparkle"), pixelsPerUnit: 64f, name: "Sparkle");
-    }
+    }), pixelsPerUnit: 64f, name: "Sparkle");
 }

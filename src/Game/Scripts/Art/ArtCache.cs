@@ -1,0 +1,81 @@
+using System.Collections.Concurrent;
+using Fruitfall.Engine.Rendering;
+
+/// <summary>
+/// Pictures painted at start-up, kept on disk between runs, so a later start reads them instead of painting them
+/// again. A painter asks for a picture by name and size and says how to paint it: what the file holds under that
+/// name and size is used, anything else is painted and kept for the next file. The file is trusted only whole
+/// (see <see cref="ArtCacheFile"/>); one that is missing, damaged, cut short or made by another build of the game
+/// is painted over, and <see cref="Report"/> says so for the log. Without a file (tests, tools) every picture is
+/// painted.
+/// </summary>
+public sealed class ArtCache
+{
+    private readonly string? _path;
+    private readonly string _key;
+    private readonly IReadOnlyDictionary<string, Texture> _found;
+    private readonly ConcurrentDictionary<string, Texture> _painted = new(StringComparer.Ordinal);
+
+    private ArtCache(string? path, string key, IReadOnlyDictionary<string, Texture> found, string report)
+    {
+        _path = path;
+        _key = key;
+        _found = found;
+        Report = report;
+    }
+
+    /// <summary>Paints everything and keeps nothing.</summary>
+    public static ArtCache None => new(null, "", new Dictionary<string, Texture>(), "painted, no cache");
+
+    /// <summary>
+    /// The cache in <paramref name="path"/>, read now. <paramref name="key"/> names what decides the pictures'
+    /// looks; a file stamped with another key is stale.
+    /// </summary>
+    public static ArtCache Open(string path, string key)
+    {
+        var read = ArtCacheFile.Read(path, key);
+        return new ArtCache(path, key, read.Textures, read.Problem is null ? "read from " + path : read.Problem + "; the art is painted again");
+    }
+
+    /// <summary>What became of the file, for the log: read, missing, damaged or stale.</summary>
+    public string Report { get; }
+
+    /// <summary>True when the file was read whole and nothing needed painting.</summary>
+    public bool AllFound => _path is not null && _painted.IsEmpty && Report.StartsWith("read", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The picture called <paramref name="name"/>, <paramref name="width"/> × <paramref name="height"/>: from the
+    /// file when it holds one of that name and size, else painted by <paramref name="paint"/>. Safe to call from
+    /// several threads at once for different names.
+    /// </summary>
+    public Texture Get(string name, int width, int height, Func<Texture> paint)
+    {
+        if (_found.TryGetValue(name, out var found) && found.Width == width && found.Height == height) return found;
+        var texture = paint();
+        if (_path is not null) _painted[name] = texture;
+        return texture;
+    }
+
+    /// <summary>A picture painted on a fresh canvas by <paramref name="paint"/>, unless the file holds it.</summary>
+    public Texture Paint(string name, int width, int height, Action<TextureCanvas> paint, TextureFilter filter = TextureFilter.Bilinear) =>
+        Get(name, width, height, () =>
+        {
+            var canvas = new TextureCanvas(width, height);
+            paint(canvas);
+            return canvas.ToTexture(name, filter);
+        });
+
+    /// <summary>
+    /// Writes the file again when anything had to be painted, with every picture asked for this run; false (and
+    /// the reason in <paramref name="problem"/>) when it could not be written. The old file stays until the new
+    /// one is whole.
+    /// </summary>
+    public bool SaveIfPainted(out string? problem)
+    {
+        problem = null;
+        if (_path is null || _painted.IsEmpty) return true;
+        var all = new Dictionary<string, Texture>(_found, StringComparer.Ordinal);
+        foreach (var (name, texture) in _painted) all[name] = texture;
+        return ArtCacheFile.Write(_path, _key, all.Values, out problem);
+    }
+}

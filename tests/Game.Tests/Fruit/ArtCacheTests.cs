@@ -1,0 +1,164 @@
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Game.Tests.Framework;
+
+namespace Fruitfall.Game.Tests.Fruit;
+
+/// <summary>
+/// The fruit art's disk cache: what it reads back is exactly what the painters make, and a file that is damaged,
+/// cut short, stale or not a cache at all is painted over and rewritten, never trusted and never a crash.
+/// </summary>
+public sealed class ArtCacheTests : IDisposable
+{
+    private const string Key = "test key";
+    private readonly string _folder = Directory.CreateTempSubdirectory("fruitfall-artcache-").FullName;
+
+    private string CachePath => Path.Combine(_folder, "cache", "art.bin");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_fruit_art_read_from_the_cache_equals_the_freshly_painted_art()
+    {
+        var first = ArtCache.Open(CachePath, FruitArt.CacheKey);
+        FruitArt.Pictures.Draw(first);
+        Assert.True(first.SaveIfPainted(out var problem), problem);
+
+        var cache = ArtCache.Open(CachePath, FruitArt.CacheKey);
+        var read = Textures(FruitArt.Pictures.Draw(cache));
+        var painted = Textures(FruitArt.Art);
+
+        Assert.True(cache.AllFound, cache.Report);
+        Assert.Equal(painted.Select(t => (t.Name, t.Width, t.Height, t.Filter)), read.Select(t => (t.Name, t.Width, t.Height, t.Filter)));
+        for (var i = 0; i < painted.Count; i++) Assert.True(painted[i].Pixels.AsSpan().SequenceEqual(read[i].Pixels), painted[i].Name);
+    }
+
+    [Fact]
+    public void A_missing_cache_is_painted_written_and_then_read_without_painting()
+    {
+        var first = ArtCache.Open(CachePath, Key);
+        Assert.Contains("is missing", first.Report);
+        var painted = Ask(first, out var paints);
+        Assert.Equal(2, paints);
+        Assert.True(first.SaveIfPainted(out var problem), problem);
+
+        var second = ArtCache.Open(CachePath, Key);
+        var read = Ask(second, out paints);
+        Assert.Equal(0, paints);
+        Assert.True(second.AllFound, second.Report);
+        Assert.Equal(painted.Select(t => t.Pixels), read.Select(t => t.Pixels));
+        Assert.False(File.Exists(CachePath + ".new"));
+    }
+
+    public static TheoryData<string, string> Damages => new()
+    {
+        { "cut in the header", "cut short" },
+        { "cut in a picture", "damaged" },
+        { "cut in the check", "damaged" },
+        { "a pixel changed", "check does not match" },
+        { "a picture's width grown past the file", "damaged" },
+        { "a picture's width set to zero", "damaged" },
+        { "the picture count changed", "damaged" },
+        { "bytes after the end", "damaged" },
+        { "made by another build", "another build" },
+        { "an empty file", "cut short" },
+        { "not a cache at all", "not an art cache" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_or_stale_cache_is_painted_over_and_rewritten(string damage, string reported)
+    {
+        Seed();
+        Damage(damage);
+
+        var cache = ArtCache.Open(CachePath, Key);
+        var pictures = Ask(cache, out var paints);
+
+        Assert.Contains(reported, cache.Report);
+        Assert.Equal(2, paints);
+        Assert.All(pictures, t => Assert.Equal(Size, t.Width));
+        Assert.True(cache.SaveIfPainted(out var problem), problem);
+        Ask(ArtCache.Open(CachePath, Key), out paints);
+        Assert.Equal(0, paints);
+    }
+
+    [Fact]
+    public void A_launch_with_a_damaged_cache_says_so_paints_the_art_and_leaves_a_good_cache()
+    {
+        var path = Path.Combine(_folder, FruitArt.CacheFile);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [0x46, 0x41, 0x52, 0x54, 1, 0, 0, 0, 7, 7, 7]);
+
+        var result = GameProcess.RunGame(["--headless", "--data-dir", _folder, "--frames", "30"]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("Notice: Fruit art: art cache", result.Log);
+        Assert.Contains("the art is painted again", result.Log);
+        Assert.DoesNotContain("   at ", result.Log);
+        Assert.StartsWith("read from", ArtCache.Open(path, FruitArt.CacheKey).Report);
+    }
+
+    private const int Size = 8;
+
+    private void Seed()
+    {
+        var cache = ArtCache.Open(CachePath, Key);
+        Ask(cache, out _);
+        Assert.True(cache.SaveIfPainted(out var problem), problem);
+    }
+
+    private void Damage(string damage)
+    {
+        var bytes = File.ReadAllBytes(CachePath);
+        const int header = 44, firstWidth = header + 2 + 1; // the first picture's name is one letter
+        bytes = damage switch
+        {
+            "cut in the header" => bytes[..20],
+            "cut in a picture" => bytes[..(header + 40)],
+            "cut in the check" => bytes[..^5],
+            "a pixel changed" => Changed(bytes, header + 20, 0x55),
+            "a picture's width grown past the file" => Changed(bytes, firstWidth + 2, 0x01),
+            "a picture's width set to zero" => Zeroed(bytes, firstWidth),
+            "the picture count changed" => Changed(bytes, header - 4, 0x09),
+            "bytes after the end" => [.. bytes, 1, 2, 3],
+            "made by another build" => Changed(bytes, 8, (byte)(bytes[8] ^ 0xff)),
+            "an empty file" => [],
+            "not a cache at all" => "{ \"this\": \"is a settings file, not a picture cache at all\" }"u8.ToArray(),
+            _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+        };
+        File.WriteAllBytes(CachePath, bytes);
+    }
+
+    private static byte[] Changed(byte[] bytes, int at, byte value)
+    {
+        bytes[at] = value;
+        return bytes;
+    }
+
+    private static byte[] Zeroed(byte[] bytes, int at)
+    {
+        Array.Clear(bytes, at, 4);
+        return bytes;
+    }
+
+    /// <summary>Two small pictures, counting how many had to be painted.</summary>
+    private static List<Texture> Ask(ArtCache cache, out int paints)
+    {
+        var painted = 0;
+        Texture Paint(string name, Color color) => cache.Paint(name, Size, Size, canvas =>
+        {
+            Interlocked.Increment(ref painted);
+            canvas.FillCircle(new System.Numerics.Vector2(Size / 2f), Size / 3f, color);
+        });
+        var pictures = new List<Texture> { Paint("A", Color.White), Paint("B", Color.FromHex("#ff8800")) };
+        paints = painted;
+        return pictures;
+    }
+
+    /// <summary>Every texture behind the pictures, once each (the board's atlases serve several), by name.</summary>
+    private static List<Texture> Textures(FruitArt.Pictures art) => art.Fruits
+        .SelectMany(f => new[] { f.Body, f.Icon, f.IconOutline, f.IconHighRes })
+        .Concat(art.Marks).Concat(art.Faces.Values)
+        .Concat([art.Shade, art.Gloss, art.Droplet, art.Sparkle, art.Dynamite])
+        .Select(s => s.Texture).Distinct().OrderBy(t => t.Name, StringComparer.Ordinal).ToList();
+}
