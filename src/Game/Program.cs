@@ -118,25 +118,25 @@ public static class Program
         var window = new WindowSettingsFile(engine.App.DataDirectory);
         var placement = window.Load();
         return new WindowOptions
+        {
+            // The command line's window mode wins over the one remembered from the last run.
+            StartFullscreen = options.WindowModeGiven ? options.Fullscreen : placement?.Fullscreen ?? false,
+            Placement = placement,
+            Icon = () => AppIcon.Texture,
+            Closing = window.Save,
+            Audio = !options.NoAudio,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            FontPath = Path.Combine(assetsRoot, GameStartup.FontFile),
+            ExtraGlyphs = GameStartup.ExtraGlyphs,
+            Shaders = GameShaders.Load(assetsRoot),
+            FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds, timing.DrawCalls),
+            Opened = () =>
             {
-                // The command line's window mode wins over the one remembered from the last run.
-                StartFullscreen = options.WindowModeGiven ? options.Fullscreen : placement?.Fullscreen ?? false,
-                Placement = placement,
-                Icon = () => AppIcon.Texture,
-                Closing = window.Save,
-                Audio = !options.NoAudio,
-                MaxFrames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                FontPath = Path.Combine(assetsRoot, GameStartup.FontFile),
-                ExtraGlyphs = GameStartup.ExtraGlyphs,
-                Shaders = GameShaders.Load(assetsRoot),
-                FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds, timing.DrawCalls),
-                Opened = () =>
-                {
-                    RunReport.WriteSound(engine);
-                    stats?.Mark("window open");
-                },
-            };
+                RunReport.WriteSound(engine);
+                stats?.Mark("window open");
+            },
+        };
     }
 
     /// <summary>A crash still ends the process, but the player's log file says why first, and where its recording is.</summary>
