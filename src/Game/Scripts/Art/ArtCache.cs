@@ -16,12 +16,13 @@ public sealed class ArtCache
     private readonly IReadOnlyDictionary<string, Texture> _found;
     private readonly ConcurrentDictionary<string, Texture> _painted = new(StringComparer.Ordinal);
 
-    private ArtCache(string? path, string key, IReadOnlyDictionary<string, Texture> found, string report)
+    private ArtCache(string? path, string key, IReadOnlyDictionary<string, Texture> found, string report, bool missing = false)
     {
         _path = path;
         _key = key;
         _found = found;
         Report = report;
+        Missing = missing;
     }
 
     /// <summary>Paints everything and keeps nothing.</summary>
@@ -34,8 +35,11 @@ public sealed class ArtCache
     public static ArtCache Open(string path, string key)
     {
         var read = ArtCacheFile.Read(path, key);
-        return new ArtCache(path, key, read.Textures, read.Problem is null ? "read from " + path : read.Problem + "; the art is painted again");
+        return new ArtCache(path, key, read.Textures, read.Problem is null ? "read from " + path : read.Problem + "; the art is painted again", read.Missing);
     }
+
+    /// <summary>True when there was no file yet (a first run, or a cleared cache): nothing is wrong.</summary>
+    public bool Missing { get; }
 
     /// <summary>What became of the file, for the log: read, missing, damaged or stale.</summary>
     public string Report { get; }

@@ -21,7 +21,8 @@ public static class ArtCacheFile
     private const int MaxSide = 4096;
     private const long MaxFileBytes = 512L * 1024 * 1024;
 
-    public readonly record struct Contents(IReadOnlyDictionary<string, Texture> Textures, string? Problem);
+    /// <summary>The pictures read, or what is wrong with the file; <see cref="Missing"/> when there is none yet.</summary>
+    public readonly record struct Contents(IReadOnlyDictionary<string, Texture> Textures, string? Problem, bool Missing = false);
 
     /// <summary>The pictures in <paramref name="path"/>, or none and what is wrong with the file.</summary>
     public static Contents Read(string path, string key)
@@ -55,11 +56,11 @@ public static class ArtCacheFile
         }
         catch (FileNotFoundException)
         {
-            return new(none, $"art cache '{path}' is missing");
+            return new(none, $"art cache '{path}' is missing", Missing: true);
         }
         catch (DirectoryNotFoundException)
         {
-            return new(none, $"art cache '{path}' is missing");
+            return new(none, $"art cache '{path}' is missing", Missing: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

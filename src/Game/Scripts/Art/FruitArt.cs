@@ -32,10 +32,11 @@ public static class FruitArt
     public static void Register(GameEngine engine)
     {
         var drawing = Start(null).Result;
+        // A first run has no cache yet and a good one is the usual case: only a bad file is worth a player's log.
         if (drawing.Report is { } report)
         {
-            if (drawing.AllFound) Debug.LogRunInfo("fruit art " + report);
-            else Debug.LogNotice("Fruit art: " + report + ".");
+            if (drawing.Trouble) Debug.LogNotice("Fruit art: " + report + ".");
+            else Debug.Log("Fruit art: " + report + ".");
         }
         var art = drawing.Pictures;
         var resources = engine.Resources;
@@ -79,11 +80,11 @@ public static class FruitArt
         {
             if (!cache.SaveIfPainted(out var problem)) Console.Error.WriteLine("Fruit art: " + problem + "; it is painted again next time.");
         });
-        return new Drawing(pictures, cache.AllFound, cachePath is null ? null : cache.Report, written);
+        return new Drawing(pictures, !cache.AllFound && !cache.Missing, cachePath is null ? null : cache.Report, written);
     }
 
     // Not the cache itself: it holds the separate pictures the board's atlases were packed from.
-    private sealed record Drawing(Pictures Pictures, bool AllFound, string? Report, Task? Written);
+    private sealed record Drawing(Pictures Pictures, bool Trouble, string? Report, Task? Written);
 
     /// <summary>Every texture the fruits share or own.</summary>
     public sealed class Pictures
