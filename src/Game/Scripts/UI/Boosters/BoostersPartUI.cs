@@ -65,8 +65,16 @@ public sealed partial class BoostersPartUI : ScreenPartUI
         var controls = input.Controls;
         if (controls.BoosterKey > 0 && ShownButton(controls.BoosterKey - 1) is { } keyed) navigation.PressIfReachable(keyed.Button);
         if (controls.BoosterCycle != 0 && ShownButton(NextShown(navigation.Focused, controls.BoosterCycle)) is { } picked) navigation.Focus(picked.Button);
-        if (controls.BoosterFire && navigation.Focused is { } focused && Array.Exists(_boostersButtons, b => b.Button == focused))
+        if (controls.BoosterFire && navigation.Focused is { } focused && IsBoosterButton(focused))
             navigation.PressIfReachable(focused);
+    }
+
+    // A loop, not a lambda: capturing the focus would allocate a closure on every frame's update, fire or not.
+    private bool IsBoosterButton(UIButton button)
+    {
+        for (var i = 0; i < _boostersButtons.Length; i++)
+            if (_boostersButtons[i].Button == button) return true;
+        return false;
     }
 
     /// <summary>The shown button at this position from the left, or none.</summary>
