@@ -16,6 +16,9 @@ public sealed class AnimationClip
     private readonly List<AnimationTrack> _tracks = new();
     private readonly List<(float Time, Action<SceneObject> Handler)> _events = new();
     private readonly float? _length;
+    // The last key of any track, asked several times a frame by every animator playing the clip; NaN until worked
+    // out. One float, written whole: the clip may be shared by games running on other threads.
+    private float _endTime = float.NaN;
 
     /// <param name="length">Seconds; by default the time of the last key of any track.</param>
     public AnimationClip(string name, float? length = null, bool loop = false)
@@ -35,11 +38,20 @@ public sealed class AnimationClip
         get
         {
             if (_length is { } length) return length;
-            var end = 0f;
-            for (var i = 0; i < _tracks.Count; i++) end = Math.Max(end, _tracks[i].EndTime);
+            var end = _endTime;
+            if (float.IsNaN(end)) _endTime = end = EndOfTracks();
             return end;
         }
     }
+
+    private float EndOfTracks()
+    {
+        var end = 0f;
+        for (var i = 0; i < _tracks.Count; i++) end = Math.Max(end, _tracks[i].EndTime);
+        return end;
+    }
+
+    internal void TracksChanged() => _endTime = float.NaN;
 
     public Vector3Track LocalPosition(string path) => Add(new Vector3Track(path, VectorProperty.LocalPosition));
     public Vector3Track LocalScale(string path) => Add(new Vector3Track(path, VectorProperty.LocalScale));
@@ -75,6 +87,8 @@ public sealed class AnimationClip
     private T Add<T>(T track) where T : AnimationTrack
     {
         _tracks.Add(track);
+        track.JoinClip(this);
+        _endTime = float.NaN;
         return track;
     }
 

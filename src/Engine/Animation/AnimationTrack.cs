@@ -10,6 +10,7 @@ namespace Fruitfall.Engine.Animation;
 public abstract class AnimationTrack
 {
     private readonly string[] _segments;
+    private AnimationClip? _clip;
 
     protected AnimationTrack(string path)
     {
@@ -21,6 +22,11 @@ public abstract class AnimationTrack
 
     /// <summary>Time of the last key.</summary>
     public abstract float EndTime { get; }
+
+    internal void JoinClip(AnimationClip clip) => _clip = clip;
+
+    /// <summary>A key was added: the clip's length may have changed.</summary>
+    private protected void KeysChanged() => _clip?.TracksChanged();
 
     internal SceneObject? FindObject(SceneObject root)
     {

@@ -16,6 +16,13 @@ public readonly record struct CurveKey(float Time, float Value, KeyInterpolation
 public sealed class Curve
 {
     private readonly List<CurveKey> _keys = new();
+    // Worked out on first use and kept until a key is added. Clips are shared between games that may run on
+    // different threads: each cache is one field written whole, and worked out again by whoever finds it empty.
+    private Answer _constant;
+    // The smooth keys' slopes (the same sums as ever, so the same values).
+    private float[]? _tangents;
+
+    private enum Answer : byte { Unknown, Yes, No }
 
     public Curve() { }
 
@@ -42,7 +49,33 @@ public sealed class Curve
         var i = _keys.Count;
         while (i > 0 && _keys[i - 1].Time > key.Time) i--;
         _keys.Insert(i, key);
+        _constant = Answer.Unknown;
+        _tangents = null;
         return this;
+    }
+
+    /// <summary>
+    /// Whether <see cref="Evaluate"/> gives the first key's value, to the bit, at every time: all keys hold the same
+    /// value and none is smooth (a cubic through equal keys may round a hair away from them).
+    /// </summary>
+    internal bool IsConstant
+    {
+        get
+        {
+            if (_constant == Answer.Unknown) _constant = ComputeConstant() ? Answer.Yes : Answer.No;
+            return _constant == Answer.Yes;
+        }
+    }
+
+    private bool ComputeConstant()
+    {
+        if (_keys.Count == 0) return false;
+        var bits = BitConverter.SingleToInt32Bits(_keys[0].Value);
+        // Linear blending turns a negative zero positive, and NaN never equals itself.
+        if (bits == int.MinValue || float.IsNaN(_keys[0].Value)) return false;
+        for (var i = 0; i < _keys.Count; i++)
+            if (_keys[i].Interpolation == KeyInterpolation.Smooth || BitConverter.SingleToInt32Bits(_keys[i].Value) != bits) return false;
+        return true;
     }
 
     public float Evaluate(float time)
@@ -83,8 +116,18 @@ public sealed class Curve
 
     private float Tangent(int i)
     {
-        if (i == 0 || i == _keys.Count - 1) return 0f;
-        var span = _keys[i + 1].Time - _keys[i - 1].Time;
-        return span <= 0f ? 0f : (_keys[i + 1].Value - _keys[i - 1].Value) / span;
+        var known = Volatile.Read(ref _tangents);
+        if (known is null)
+        {
+            var tangents = new float[_keys.Count];
+            for (var k = 1; k < tangents.Length - 1; k++)
+            {
+                var span = _keys[k + 1].Time - _keys[k - 1].Time;
+                tangents[k] = span <= 0f ? 0f : (_keys[k + 1].Value - _keys[k - 1].Value) / span;
+            }
+            Volatile.Write(ref _tangents, tangents);
+            known = tangents;
+        }
+        return known[i];
     }
 }

@@ -6,6 +6,11 @@ namespace Fruitfall.Engine.Animation;
 public abstract class KeyedTrack : AnimationTrack
 {
     private readonly Curve[] _channels;
+    // Most tracks of an idle pose hold one value (they are there so a fade back restores it): sampled once. The
+    // track may be shared by games on other threads, so the value is published whole, in one reference.
+    private ConstantPose? _constant;
+
+    private sealed record ConstantPose(bool Holds, Vector4 Value);
 
     protected KeyedTrack(string path, int channels) : base(path)
     {
@@ -18,9 +23,22 @@ public abstract class KeyedTrack : AnimationTrack
     protected void AddKey(float time, Vector4 value, KeyInterpolation interpolation)
     {
         for (var i = 0; i < _channels.Length; i++) _channels[i].Add(time, value[i], interpolation);
+        Volatile.Write(ref _constant, null);
+        KeysChanged();
     }
 
     internal Vector4 Sample(float time)
+    {
+        var constant = Volatile.Read(ref _constant);
+        if (constant is null)
+        {
+            constant = new ConstantPose(Array.TrueForAll(_channels, static c => c.IsConstant), Evaluate(0f));
+            Volatile.Write(ref _constant, constant);
+        }
+        return constant.Holds ? constant.Value : Evaluate(time);
+    }
+
+    private Vector4 Evaluate(float time)
     {
         var v = Vector4.Zero;
         for (var i = 0; i < _channels.Length; i++) v[i] = _channels[i].Evaluate(time);

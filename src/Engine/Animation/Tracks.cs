@@ -118,6 +118,7 @@ public abstract class StepTrack<T> : AnimationTrack
         var i = _keys.Count;
         while (i > 0 && _keys[i - 1].Time > time) i--;
         _keys.Insert(i, (time, value));
+        KeysChanged();
     }
 
     internal override void Write(object target, float time, float weight, Vector4 from)

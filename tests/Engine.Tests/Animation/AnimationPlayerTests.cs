@@ -72,6 +72,31 @@ public class AnimationPlayerTests
         Assert.Equal(180f, root.Transform.LocalRotation, 2);
     }
 
+    /// <summary>
+    /// A clip remembers its length and which tracks hold one value; a key added after it has played must count:
+    /// the held track starts to move and the clip lasts to the new key.
+    /// </summary>
+    [Fact]
+    public void Keys_added_after_a_clip_has_played_change_its_pose_and_its_length()
+    {
+        var (engine, root) = MakeRoot();
+        var fade = root.AddComponent<Fade>();
+        var clip = new AnimationClip("Hold");
+        var alpha = clip.Alpha("").Key(0f, 0.5f).Key(0.5f, 0.5f);
+        var player = root.AddComponent<AnimationPlayer>().AddClip(clip);
+        player.Play("Hold");
+        Run(engine, 15);
+        Assert.Equal(0.5f, fade.Alpha);
+        Assert.Equal(0.5f, clip.Length);
+
+        alpha.Key(1f, 1f);
+        Assert.Equal(1f, clip.Length);
+        player.Play("Hold");
+        Run(engine, 45); // 0.75 s
+        Assert.Equal(0.75f, fade.Alpha, 4);
+        Assert.True(player.IsPlaying);
+    }
+
     [Fact]
     public void Events_fire_once_per_pass_including_one_at_time_zero()
     {
