@@ -145,6 +145,7 @@ public sealed class Transform
         if (Parent is null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.ChildrenVersion++;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -176,13 +177,18 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
-        Parent?._children.Remove(this);
+        if (Parent is { } old)
+        {
+            old._children.Remove(this);
+            old.ChildrenVersion++;
+        }
         Owner.DetachFromScene();
         Parent = parent;
         if (parent is null) Owner.AttachToScene(Owner.Scene ?? Owner.Engine.Scenes.TargetSceneForNewObjects());
         else
         {
             parent._children.Add(this);
+            parent.ChildrenVersion++;
             Owner.AttachToScene(parent.Owner.Scene!);
         }
 
@@ -200,7 +206,14 @@ public sealed class Transform
         Owner.SyncActivation();
     }
 
-    internal void RemoveDestroyedChild(Transform child) => _children.Remove(child);
+    internal void RemoveDestroyedChild(Transform child)
+    {
+        _children.Remove(child);
+        ChildrenVersion++;
+    }
+
+    /// <summary>Changes whenever a child is added, removed or moved among its siblings.</summary>
+    internal int ChildrenVersion { get; private set; }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 

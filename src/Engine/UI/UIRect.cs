@@ -27,6 +27,8 @@ public sealed class UIRect : Component
     private ComponentCache<Graphic> _graphic;
     private ComponentCache<RectMask> _mask;
     private ComponentCache<LayoutGroup> _layout;
+    private ComponentCache<UIRect>[] _children = [];
+    private int _childrenVersion = -1;
 
     /// <summary>The rectangle of <paramref name="obj"/>, added when it has none.</summary>
     public static UIRect Require(SceneObject obj) => obj.GetComponent<UIRect>() ?? obj.AddComponent<UIRect>();
@@ -103,6 +105,18 @@ public sealed class UIRect : Component
     internal Graphic? Graphic => _graphic.Get(Owner);
     internal RectMask? Mask => _mask.Get(Owner);
     internal LayoutGroup? LayoutGroup => _layout.Get(Owner);
+
+    /// <summary>The rectangle of the child at <paramref name="index"/> of this element's transform, if it has one.</summary>
+    internal UIRect? ChildRect(int index)
+    {
+        var transform = Transform;
+        if (_childrenVersion != transform.ChildrenVersion || _children.Length != transform.ChildCount)
+        {
+            _children = new ComponentCache<UIRect>[transform.ChildCount];
+            _childrenVersion = transform.ChildrenVersion;
+        }
+        return _children[index].Get(transform.GetChild(index).Owner);
+    }
 
     // ---- whole-rectangle helpers ------------------------------------------------------------------
 

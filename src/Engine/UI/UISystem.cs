@@ -133,7 +133,7 @@ public sealed class UISystem
         var transform = rect.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            if (!TryChild(transform.GetChild(i).Owner, local, toPixels, out var child, out var childLocal, out var childToPixels)) continue;
+            if (!TryChild(rect, i, local, toPixels, out var child, out var childLocal, out var childToPixels)) continue;
             Draw(child, childToPixels, childLocal, groups, clip);
         }
     }
@@ -166,22 +166,20 @@ public sealed class UISystem
         var group = rect.Group;
         if (group is { IsLive: true }) groups = groups.Under(group);
 
-        Matrix3x2.Invert(toPixels, out var toLocal);
-        var localPoint = Vector2.Transform(pixel, toLocal);
         var mask = rect.Mask;
-        if (mask is { IsLive: true } && !local.Contains(localPoint)) return false;
+        if (mask is { IsLive: true } && !local.Contains(LocalPoint(pixel, toPixels))) return false;
 
         var transform = rect.Transform;
         for (var i = transform.ChildCount - 1; i >= 0; i--)
         {
-            if (!TryChild(transform.GetChild(i).Owner, local, toPixels, out var child, out var childLocal, out var childToPixels)) continue;
+            if (!TryChild(rect, i, local, toPixels, out var child, out var childLocal, out var childToPixels)) continue;
             var nested = child.Canvas;
             if (nested is { IsLive: true, ReceivesPointer: false }) continue;
             if (Raycast(child, childToPixels, childLocal, groups, pixel, out hit)) return true;
         }
 
         var graphic = rect.Graphic;
-        if (graphic is { IsLive: true, RaycastTarget: true } && groups.BlocksRaycasts && local.Contains(localPoint))
+        if (graphic is { IsLive: true, RaycastTarget: true } && groups.BlocksRaycasts && local.Contains(LocalPoint(pixel, toPixels)))
         {
             hit = new UIRaycastHit(graphic, groups.Interactable);
             return true;
@@ -202,15 +200,23 @@ public sealed class UISystem
         return new WalkStart(rect, rect.ReferenceMatrix * referenceToPixels, rect.Rect, CanvasGroup.Inherited(parent.Owner));
     }
 
+    /// <summary>The pixel in an element's own space (only worked out where a mask or a graphic asks).</summary>
+    private static Vector2 LocalPoint(Vector2 pixel, in Matrix3x2 toPixels)
+    {
+        Matrix3x2.Invert(toPixels, out var toLocal);
+        return Vector2.Transform(pixel, toLocal);
+    }
+
     /// <summary>A child worth walking into: active, with a rectangle, and not a canvas sorted on its own.</summary>
-    private static bool TryChild(Objects.SceneObject obj, Rect parentLocal, in Matrix3x2 parentToPixels,
+    private static bool TryChild(UIRect parent, int index, Rect parentLocal, in Matrix3x2 parentToPixels,
         out UIRect child, out Rect local, out Matrix3x2 toPixels)
     {
         child = null!;
         local = default;
         toPixels = default;
+        var obj = parent.Transform.GetChild(index).Owner;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return false;
-        var rect = obj.GetComponent<UIRect>();
+        var rect = parent.ChildRect(index);
         if (rect is null) return false;
         var canvas = rect.Canvas;
         if (canvas is { IsLive: true, OverrideSorting: true }) return false;

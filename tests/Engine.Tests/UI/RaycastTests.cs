@@ -136,4 +136,29 @@ public class RaycastTests
         stack.Scene.Step();
         Assert.Equal("A", stack.HitAtCentre(out _));
     }
+
+    /// <summary>The walk also remembers each element's child rectangles: new, moved and re-parented children must count at once.</summary>
+    [Fact]
+    public void Children_added_reordered_or_moved_after_a_hit_test_count_at_the_next_one()
+    {
+        var scene = new UIScene();
+        // Built alike, so nothing but their places tells them apart.
+        var first = scene.Add<Image>(scene.Element("first", new Vector2(100, 100)));
+        scene.Add<Image>(scene.Element("second", new Vector2(100, 100)));
+        string? HitAtCentre() => scene.UI.Raycast(scene.Pixel(Vector2.Zero), out var hit) ? hit.Graphic.Name : null;
+        Assert.Equal("second", HitAtCentre());
+
+        first.Transform.SetAsLastSibling();
+        Assert.Equal("first", HitAtCentre());
+
+        var top = scene.Add<Image>(scene.Element("top", new Vector2(50, 50)));
+        Assert.Equal("top", HitAtCentre());
+
+        var elsewhere = scene.AddCanvas("Elsewhere", -1);
+        top.Transform.SetParent(elsewhere.UIRect.Transform, keepWorld: false);
+        Assert.Equal("first", HitAtCentre());
+        first.Owner.Destroy();
+        scene.Step();
+        Assert.Equal("second", HitAtCentre());
+    }
 }
