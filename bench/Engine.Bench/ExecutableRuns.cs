@@ -14,20 +14,28 @@ internal static partial class ExecutableRuns
 
     private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Fruitfall.dll");
 
+    /// <summary>
+    /// A player's first launch (no art cache in the data folder yet), then the launches after it from the same
+    /// folder, as every later start is.
+    /// </summary>
     public static void Launch(Table table)
     {
+        var data = NewDataFolder();
+        var first = Stats(Game("xvfb-run", ["-a", "dotnet", GameDll, "--frames", "240", "--no-audio", "--stats"], data).Output);
         var firstFrames = new List<double>();
         var menus = new List<double>();
         var memory = new List<double>();
         var peaks = new List<double>();
         for (var i = 0; i < Repeats; i++)
         {
-            var stats = Stats(Game("xvfb-run", ["-a", "dotnet", GameDll, "--frames", "240", "--no-audio", "--stats"]).Output);
+            var stats = Stats(Game("xvfb-run", ["-a", "dotnet", GameDll, "--frames", "240", "--no-audio", "--stats"], data).Output);
             firstFrames.Add(Figure(stats, FirstFrame()));
             menus.Add(Figure(stats, Menu()));
             memory.Add(Figure(stats, Resident()));
             peaks.Add(Figure(stats, PeakResident()));
         }
+        table.Add("first launch (no art cache yet): first frame / interactive menu", $"{Figure(first, FirstFrame()):F3} / {Figure(first, Menu()):F3} s", "");
+        table.Add("first launch: resident memory at the end / peak", $"{Figure(first, Resident()):F0} / {Figure(first, PeakResident()):F0} MB", "");
         table.Add($"launch to first frame, window under Xvfb (median of {Repeats})", $"{Bench.Stats.Median(firstFrames):F3} s", "goal <= 0.5 s");
         table.Add($"launch to interactive menu, window under Xvfb (median of {Repeats})", $"{Bench.Stats.Median(menus):F3} s", "goal <= 1.5 s");
         table.Add("resident memory, window under Xvfb, at the end / peak", $"{Bench.Stats.Median(memory):F0} / {Bench.Stats.Median(peaks):F0} MB", "goal <= 200 MB");
@@ -53,11 +61,10 @@ internal static partial class ExecutableRuns
         table.Add("headless autoplay, allocated per frame after warm-up (--stats)", $"{Bench.Stats.Median(bytes):F0} B", "goal 0 B");
     }
 
-    private static ChildProcess.Result Game(string file, string[] args)
-    {
-        var data = Path.Combine(Path.GetTempPath(), "fruitfall-bench", Guid.NewGuid().ToString("N"));
-        return ChildProcess.Run(file, [.. args, "--data-dir", data]);
-    }
+    private static ChildProcess.Result Game(string file, string[] args, string? data = null) =>
+        ChildProcess.Run(file, [.. args, "--data-dir", data ?? NewDataFolder()]);
+
+    private static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "fruitfall-bench", Guid.NewGuid().ToString("N"));
 
     private static string Stats(string output) =>
         output.Split('\n').LastOrDefault(l => l.Contains("Launch: first frame", StringComparison.Ordinal))

@@ -5,10 +5,10 @@ using RL = Raylib_cs.Raylib;
 namespace Fruitfall.Engine.Raylib.Drawing;
 
 /// <summary>
-/// The UI font's glyphs rasterized and packed into a premultiplied atlas image on a spare core, while the game
-/// builds its scenes; <see cref="Upload"/> then only hands the image to the GPU. Rasterizing hundreds of glyphs
-/// is the slowest part of opening the window. Lines about the font are kept until the upload, so they reach the
-/// game's log from the thread that owns it.
+/// The UI font's glyphs rasterized and packed into a premultiplied atlas image with its mipmaps on a spare core,
+/// while the game builds its scenes; <see cref="Upload"/> then only hands the image to the GPU. Rasterizing
+/// hundreds of glyphs and making the atlas's mipmaps was the slowest part of opening the window. Lines about the
+/// font are kept until the upload, so they reach the game's log from the thread that owns it.
 /// </summary>
 internal sealed class FontRaster
 {
@@ -35,7 +35,6 @@ internal sealed class FontRaster
         var image = p.Atlas;
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font
         {
@@ -85,7 +84,51 @@ internal sealed class FontRaster
         // Raylib makes the atlas white with alpha; our blending wants premultiplied colour.
         RL.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
         RL.ImageAlphaPremultiply(ref atlas);
+        atlas = WithMipmaps(atlas);
         return new Packed(atlas, (nint)recs, (nint)glyphs, codepoints.Length);
+    }
+
+    /// <summary>
+    /// The image followed by each smaller level down to one pixel, every pixel the average of the four below it,
+    /// as the GPU would make them; in Raylib's memory, so unloading the image frees them all.
+    /// </summary>
+    private static unsafe Image WithMipmaps(Image image)
+    {
+        int width = image.Width, height = image.Height, levels = 1;
+        long bytes = (long)width * height * 4;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            bytes += (long)w * h * 4;
+        }
+        var chain = (byte*)RL.MemAlloc((uint)bytes);
+        Buffer.MemoryCopy(image.Data, chain, bytes, (long)width * height * 4);
+        var source = chain;
+        for (var level = 1; level < levels; level++)
+        {
+            var target = source + (long)width * height * 4;
+            var (w, h) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            for (var y = 0; y < h; y++)
+                for (var x = 0; x < w; x++)
+                {
+                    // A side already one pixel long is not halved: its neighbour is itself.
+                    var x1 = Math.Min(2 * x + 1, width - 1);
+                    var y1 = Math.Min(2 * y + 1, height - 1);
+                    var a = source + ((long)2 * y * width + 2 * x) * 4;
+                    var b = source + ((long)2 * y * width + x1) * 4;
+                    var c = source + ((long)y1 * width + 2 * x) * 4;
+                    var d = source + ((long)y1 * width + x1) * 4;
+                    var o = target + ((long)y * w + x) * 4;
+                    for (var channel = 0; channel < 4; channel++) o[channel] = (byte)((a[channel] + b[channel] + c[channel] + d[channel] + 2) >> 2);
+                }
+            source = target;
+            (width, height) = (w, h);
+        }
+        RL.UnloadImage(image);
+        image.Data = chain;
+        image.Mipmaps = levels;
+        return image;
     }
 
     // Raylib's own allocations, handed to the font that frees them.

@@ -32,12 +32,8 @@ public static class FruitArt
     public static void Register(GameEngine engine)
     {
         var drawing = Start(null).Result;
-        // A first run has no cache yet and a good one is the usual case: only a bad file is worth a player's log.
-        if (drawing.Report is { } report)
-        {
-            if (drawing.Trouble) Debug.LogNotice("Fruit art: " + report + ".");
-            else Debug.Log("Fruit art: " + report + ".");
-        }
+        // A first run has no cache yet and a good one is the usual case: only a bad file is worth the log.
+        if (drawing is { Trouble: true, Report: { } report }) Debug.LogNotice("Fruit art: " + report + ".");
         var art = drawing.Pictures;
         var resources = engine.Resources;
         for (var level = 0; level < FruitLineUp.Fruits.Length; level++)
