@@ -12,7 +12,8 @@ internal sealed class GameRun
     private long _bytes;
 
     /// <param name="prepareData">Writes save files into the fresh data folder before the game reads it.</param>
-    public GameRun(bool autoplay, string? scene, Action<string>? prepareData = null)
+    /// <param name="rehearse">Starts as the window does, with the hidden rehearsal game behind the menu (headless runs skip it).</param>
+    public GameRun(bool autoplay, string? scene, Action<string>? prepareData = null, bool rehearse = false)
     {
         var data = Path.Combine(Path.GetTempPath(), "fruitfall-bench", Guid.NewGuid().ToString("N"));
         prepareData?.Invoke(data);
@@ -25,6 +26,7 @@ internal sealed class GameRun
             Headless = true,
             Seed = 1,
         });
+        if (rehearse) GameRehearsal.Ask(Engine);
         if (GameStartup.Start(Engine, options) is { } refusal) throw new InvalidOperationException($"The game did not start: {refusal}");
         Engine.Audio.ReportNoDevice();
     }

@@ -63,7 +63,7 @@ internal static class GameScenarios
     /// <summary>From a cold start: the worst frame while the first game is played, and the worst before it.</summary>
     private static Dictionary<string, double> FirstGame()
     {
-        var run = new GameRun(autoplay: true, scene: null);
+        var run = new GameRun(autoplay: true, scene: null, rehearse: true);
         var before = 0.0;
         while (!GameRun.InGame && run.Frames < 6000) before = Math.Max(before, run.TimedStep());
         run.ResetFigures();

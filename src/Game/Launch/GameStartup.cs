@@ -32,6 +32,8 @@ internal static class GameStartup
         engine.Scenes.Register(ShowcaseScene.BuildIndex, ShowcaseScene.SceneName, () => new ShowcaseScene(options.Seed ?? ShowcaseScene.DefaultSeed));
         if (options.Showcase) return engine.Scenes.Load(ShowcaseScene.BuildIndex) ? null : "The showcase scene could not be opened.";
         JitWarmUp.Start();
+        // Players see the first game's frames; headless bot runs keep their core and their time.
+        if (options.Scene is null && !options.Headless) GameRehearsal.Ask(engine);
         PrepareScenes(engine);
         // Read once per game and held for it, so switching it here makes this a development build throughout.
         if (options.Dev && Configs.Get<GameConfig>() is { } config) config.IsDebug = true;

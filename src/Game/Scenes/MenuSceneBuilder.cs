@@ -1,5 +1,7 @@
 using System.Numerics;
+using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Scenes;
+using Fruitfall.Launch;
 
 namespace Fruitfall.Scenes;
 
@@ -20,6 +22,7 @@ public sealed class MenuSceneBuilder : SceneBuilder
 
     public override void Build(Scene scene)
     {
+        GameRehearsal.BeginIfAsked(GameEngine.Current);
         Backdrop.Build();
         for (var i = 0; i < Heap.Length; i++)
         {

@@ -100,7 +100,11 @@ public sealed partial class GameSequence : Component, IDragReset
         _attention = new BoardAttention(Engine, _droppableObjects, _aimLayerMask, AimRayLength);
     }
 
-    protected override void OnFirstFrame() => StartRoutine(StartRoutine());
+    protected override void OnFirstFrame()
+    {
+        Fruitfall.Launch.GameRehearsal.WaitUntilDone(Engine);
+        StartRoutine(StartRoutine());
+    }
 
     private IEnumerator StartRoutine()
     {

@@ -1,0 +1,42 @@
+using Fruitfall.Engine.Loop;
+using Fruitfall.Game.Tests.Framework;
+using Fruitfall.Launch;
+
+namespace Fruitfall.Game.Tests.Launch;
+
+/// <summary>The hidden game behind the menu plays through in a folder of its own and leaves nothing of the player's changed.</summary>
+public sealed class GameRehearsalTests : IDisposable
+{
+    private readonly string _playerData = Path.Combine(Path.GetTempPath(), "fruitfall-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_playerData)) Directory.Delete(_playerData, recursive: true);
+    }
+
+    [Fact]
+    public void The_warm_up_game_plays_a_level_through_a_stage_change_and_leaves_no_file_behind()
+    {
+        Directory.CreateDirectory(_playerData);
+        File.WriteAllText(Path.Combine(_playerData, "GameStorage.json"), "{\"Coins\":7}");
+        var player = new GameEngine(new EngineSettings { AssetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets"), DataDirectory = _playerData, Seed = 3 });
+        var log = new RecordingLog();
+        Debug.Output = log;
+        var leftBefore = Leftovers();
+
+        GameRehearsal.BeginIfAsked(player);
+        Assert.DoesNotContain(log.Lines, line => line.Text.Contains("warm-up", StringComparison.Ordinal)); // only a normal start asks
+        GameRehearsal.Ask(player);
+        GameRehearsal.BeginIfAsked(player);
+        GameRehearsal.WaitUntilDone(player, TimeSpan.FromMinutes(2));
+
+        var outcome = Assert.Single(log.Lines, line => line.Text.Contains("warm-up game behind the menu", StringComparison.Ordinal)).Text;
+        Assert.Matches(@"played \d+ frames \(score [1-9]\d*, [1-9] stage changes\)", outcome);
+        Assert.Equal(["GameStorage.json"], Directory.GetFiles(_playerData).Select(Path.GetFileName));
+        Assert.Equal("{\"Coins\":7}", File.ReadAllText(Path.Combine(_playerData, "GameStorage.json")));
+        Assert.Equal(leftBefore, Leftovers());
+        Assert.Same(player, GameEngine.Current);
+    }
+
+    private static string[] Leftovers() => Directory.GetDirectories(Path.GetTempPath(), "fruitfall-rehearsal-*");
+}
