@@ -7,6 +7,7 @@ using Fruitfall.Engine.Input;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Raylib;
 using Fruitfall.Launch;
+using Zolva.Storages;
 
 namespace Fruitfall;
 
@@ -110,6 +111,8 @@ public static class Program
         SendToBackground(engine);
         if (summary is not null) Console.WriteLine(summary.Line(engine));
         FruitArt.FinishCacheWrite(TimeSpan.FromSeconds(5));
+        // Log and analytics lines are written off the frame: the run's last ones reach their files before it ends.
+        Storages.WaitForWrites();
         return exitCode != 0 ? exitCode : engine.App.ExitCode;
     }
 
@@ -144,9 +147,13 @@ public static class Program
     {
         if (exception is Exception e) Debug.LogException(e);
         else Debug.LogError($"Unhandled: {exception}");
-        if (recorder is null) return;
-        recorder.Flush();
-        Debug.LogError($"The recording of this run, to send with a bug report: {recorder.Path}");
+        if (recorder is not null)
+        {
+            recorder.Flush();
+            Debug.LogError($"The recording of this run, to send with a bug report: {recorder.Path}");
+        }
+        // The process ends as soon as this returns; the log's lines are written off the frame, so they are waited for.
+        Debug.WaitForLogFile();
     }
 
     /// <summary>Starts the WAV file of <c>--audio-out</c>; null (with the reason said) when it cannot be written.</summary>

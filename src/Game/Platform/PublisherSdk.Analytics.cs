@@ -50,23 +50,20 @@ public static partial class PublisherSdk
         writer.WriteString("extra", extra);
     }
 
-    private static void AppendEvent(string name, Action<Utf8JsonWriter> writeArguments)
+    /// <summary>The frame only formats the line; the game's appender writes it to the file on its worker thread.</summary>
+    private static void AppendEvent(string name, Action<Utf8JsonWriter> writeArguments) =>
+        Storages.Appender.Append(AnalyticsFileOfThisGame, EventLine(name, writeArguments), name);
+
+    private static AnalyticsFile AnalyticsFileOfThisGame =>
+        GameContext.Current.State<AnalyticsState>().File ??= new AnalyticsFile(Path.Combine(GameEngine.Current.App.DataDirectory, ANALYTICS_FILE_NAME));
+
+    private sealed class AnalyticsState
     {
-        var directory = GameEngine.Current.App.DataDirectory;
-        var path = Path.Combine(directory, ANALYTICS_FILE_NAME);
-        try
-        {
-            Directory.CreateDirectory(directory);
-            SafeFile.AppendAllText(path, FormatEvent(name, writeArguments) + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Lost analytics must never cost the player the game.
-            Debug.LogError($"Analytics: event {name} could not be written to '{path}': {e.Message}");
-        }
+        public AnalyticsFile? File;
     }
 
-    private static string FormatEvent(string name, Action<Utf8JsonWriter> writeArguments)
+    /// <summary>The event as one compact JSON line, its line end included.</summary>
+    private static string EventLine(string name, Action<Utf8JsonWriter> writeArguments)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, _analyticsWriterOptions))
@@ -79,6 +76,7 @@ public static partial class PublisherSdk
             writer.WriteString("utc", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
             writer.WriteEndObject();
         }
+        buffer.WriteByte((byte)'\n');
         return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 }

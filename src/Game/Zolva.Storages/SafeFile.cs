@@ -36,14 +36,7 @@ public static class SafeFile
         }
     }
 
-    /// <summary>Appends to a file, creating it when missing; a link at <paramref name="path"/> is removed and a plain file started.</summary>
-    public static void AppendAllText(string path, string text)
-    {
-        using var stream = OpenForAppend(path, FileShare.Read);
-        stream.Write(Encoding.UTF8.GetBytes(text));
-    }
-
-    /// <summary>Opens a file for appending, as <see cref="AppendAllText"/> does.</summary>
+    /// <summary>Opens a file for appending, creating it when missing; a link at <paramref name="path"/> is removed and a plain file started.</summary>
     public static FileStream OpenForAppend(string path, FileShare share)
     {
         RemoveLink(path);

@@ -15,18 +15,22 @@ public static class Storages
     /// <summary>How long a "save soon" request waits for more changes to join it.</summary>
     public const double SAVE_SOON_SECONDS = 1.0;
 
-    /// <summary>The storages, queue and writer of the current game.</summary>
+    /// <summary>The storages, queue and writers of the current game.</summary>
     private sealed class State
     {
         public readonly Dictionary<Type, Storage> Data = new();
         public readonly Queue<Storage> SaveQueue = new();
         public readonly SaveWriter Writer = new();
+        public readonly FileAppender Appender = new();
     }
 
     private static State Current => GameContext.Current.State<State>();
     private static Dictionary<Type, Storage> Loaded => Current.Data;
     private static Queue<Storage> SaveQueue => Current.SaveQueue;
     private static SaveWriter Writer => Current.Writer;
+
+    /// <summary>The current game's appender: log and analytics lines handed to it are written on its worker thread.</summary>
+    internal static FileAppender Appender => Current.Appender;
 
     public static T Get<T>() where T : Storage, new()
     {
@@ -55,30 +59,39 @@ public static class Storages
 
     /// <summary>
     /// Hands the oldest queued storage to the writer, if any, after queueing the "save soon" requests that are due.
-    /// A failed write is logged and quits the application with <see cref="WRITE_FAILED_EXIT_CODE"/>.
+    /// A failed write is logged and quits the application with <see cref="WRITE_FAILED_EXIT_CODE"/>; appended lines
+    /// lost since the last frame are reported.
     /// </summary>
     public static void UpdateSaveQueue()
     {
+        Appender.ReportLost();
         if (ReportedFailure()) return;
         QueueDueRequests();
         if (SaveQueue.Count == 0) return;
         HandToWriter(SaveQueue.Dequeue());
     }
 
-    /// <summary>Writes every queued storage now and waits until they are on disk.</summary>
+    /// <summary>Writes every queued storage now and waits until they, and every line handed to the appender, are on disk.</summary>
     public static void ForceSave()
     {
-        if (ReportedFailure()) return;
-        foreach (var storage in Loaded.Values)
-            if (storage.SaveDueAt is not null) Enqueue(storage);
-        while (SaveQueue.Count > 0 && !ReportedFailure()) HandToWriter(SaveQueue.Dequeue());
+        if (!ReportedFailure())
+        {
+            foreach (var storage in Loaded.Values)
+                if (storage.SaveDueAt is not null) Enqueue(storage);
+            while (SaveQueue.Count > 0 && !ReportedFailure()) HandToWriter(SaveQueue.Dequeue());
+        }
         WaitForWrites();
     }
 
-    /// <summary>Blocks until every write handed to the writer is on disk; a failure among them is reported and quits.</summary>
+    /// <summary>
+    /// Blocks until every save handed to the writer is on disk and every log and analytics line handed to the
+    /// appender is in its file; a failed save among them is reported and quits, a lost line is reported.
+    /// </summary>
     public static void WaitForWrites()
     {
         Writer.WaitForWrites();
+        Appender.WaitForWrites();
+        Appender.ReportLost();
         ReportedFailure();
     }
 
@@ -194,11 +207,12 @@ public static class Storages
         public static long TotalSpace => 1000;
     }
 
-    /// <summary>Forgets the current game's loaded storages and queued writes, once its writer is idle; tests use it to reload from disk.</summary>
+    /// <summary>Forgets the current game's loaded storages and queued writes, once its writers are idle; tests use it to reload from disk.</summary>
     internal static void Reset()
     {
         if (!GameEngine.HasCurrent) return;
         Writer.WaitForWrites();
+        Appender.WaitForWrites();
         Writer.TakeFailure();
         Loaded.Clear();
         SaveQueue.Clear();

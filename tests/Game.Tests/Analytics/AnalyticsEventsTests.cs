@@ -104,6 +104,7 @@ public class AnalyticsEventsTests : IDisposable
 
     private List<(string Event, string Args)> Sent()
     {
+        Storages.WaitForWrites();
         var path = _game.DataFile(PublisherSdk.ANALYTICS_FILE_NAME);
         if (!File.Exists(path)) return [];
         return File.ReadAllLines(path).Select(line =>

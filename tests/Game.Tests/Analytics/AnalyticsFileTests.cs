@@ -2,6 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Fruitfall.Game.Tests.Framework;
 using Fruitfall.Platform;
+using Zolva.Storages;
 
 namespace Fruitfall.Game.Tests.Analytics;
 
@@ -16,6 +17,7 @@ public class AnalyticsFileTests
         PublisherSdk.TrackEvent("Revive used");
         PublisherSdk.LevelFailed("", 2, 5, """{"mode":2}""", 0, "fail");
         var after = DateTime.UtcNow;
+        Storages.WaitForWrites();
 
         var lines = File.ReadAllLines(game.DataFile(PublisherSdk.ANALYTICS_FILE_NAME));
         Assert.Equal(2, lines.Length);
@@ -41,6 +43,7 @@ public class AnalyticsFileTests
             using var game = new FreshGame(dataDirectory: blocked);
 
             PublisherSdk.TrackEvent("Revive used");
+            Storages.WaitForWrites();
 
             Assert.StartsWith("Error: Analytics: event Revive used could not be written to", Assert.Single(game.Log.Errors));
         }

@@ -47,6 +47,7 @@ internal sealed class NormalStart : IDisposable
     /// <summary>The arguments of every analytics event of that name written so far, in order.</summary>
     public List<JsonElement> AnalyticsEvents(string name)
     {
+        Zolva.Storages.Storages.WaitForWrites();
         var file = _game.DataFile(Fruitfall.Platform.PublisherSdk.ANALYTICS_FILE_NAME);
         var found = new List<JsonElement>();
         if (!File.Exists(file)) return found;

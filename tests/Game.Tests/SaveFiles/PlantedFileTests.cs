@@ -15,7 +15,7 @@ public class PlantedFileTests
     {
         { "GameStorage.json.tmp", _ => SaveGameNow() },
         { "GameStorage.json", _ => SaveGameNow() },
-        { PublisherSdk.ANALYTICS_FILE_NAME, _ => PublisherSdk.TrackEvent("Revive used") },
+        { PublisherSdk.ANALYTICS_FILE_NAME, _ => TrackEventNow() },
         { LogFile.FILE_NAME, game => WriteLogLine(game) },
     };
 
@@ -47,7 +47,7 @@ public class PlantedFileTests
             File.CreateSymbolicLink(game.DataFile(name), target + name);
 
         SaveGameNow();
-        PublisherSdk.TrackEvent("Revive used");
+        TrackEventNow();
         WriteLogLine(game);
 
         Assert.Empty(Directory.GetFiles(game.Root, "created-through-the-link*"));
@@ -79,6 +79,12 @@ public class PlantedFileTests
     {
         using var log = LogFile.TryOpen(game.DataDirectory)!;
         log.Append("a line");
+    }
+
+    private static void TrackEventNow()
+    {
+        PublisherSdk.TrackEvent("Revive used");
+        Storages.WaitForWrites();
     }
 
     private static void SaveGameNow()

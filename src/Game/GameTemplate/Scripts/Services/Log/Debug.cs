@@ -94,6 +94,12 @@ public static partial class Debug
         if (Output is LogOutput output) output.OpenFile(dataDirectory);
     }
 
+    /// <summary>Blocks until every line so far is in this run's log file; the file's lines are written off the frame, and a process about to end must wait for them.</summary>
+    public static void WaitForLogFile()
+    {
+        if (Output is LogOutput output) output.WaitForFile();
+    }
+
     /// <summary>Sends the engine's own lines through the game's log, with the same prefixes and debug rule.</summary>
     public static void RouteEngineLog() => EngineLog.Sink = WriteEngineLine;
 

@@ -1,27 +1,31 @@
 using System.Globalization;
-using Fruitfall.Engine.Diagnostics;
 using Zolva.Storages;
 
 /// <summary>
 /// The log file a player can send us. Each run starts a fresh file and keeps the previous run's as
 /// <c>fruitfall.previous.log</c>; a run that writes more than <see cref="MAX_BYTES"/> rotates again,
-/// so the data directory never holds more than two bounded logs.
+/// so the data directory never holds more than two bounded logs. The caller only stamps a line and hands it
+/// to the game's appender: writing and rotating happen on the appender's worker thread.
 /// </summary>
-public sealed class LogFile : IDisposable
+public sealed class LogFile : AppendedFile, IDisposable
 {
     public const string FILE_NAME = "fruitfall.log";
     public const string PREVIOUS_FILE_NAME = "fruitfall.previous.log";
     public const long MAX_BYTES = 2 * 1024 * 1024;
 
     private readonly string _previousPath;
-    private StreamWriter _writer;
+    private readonly FileAppender _appender;
+    // From here on the worker's alone, until Dispose has waited for it.
+    private FileStream? _stream;
     private long _written;
+    private bool _closed;
 
-    private LogFile(string path, string previousPath)
+    private LogFile(string path, string previousPath, FileAppender appender)
     {
         Path = path;
         _previousPath = previousPath;
-        _writer = Rotate();
+        _appender = appender;
+        _stream = Rotate();
     }
 
     public string Path { get; }
@@ -32,7 +36,7 @@ public sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            return new LogFile(System.IO.Path.Combine(dataDirectory, FILE_NAME), System.IO.Path.Combine(dataDirectory, PREVIOUS_FILE_NAME));
+            return new LogFile(System.IO.Path.Combine(dataDirectory, FILE_NAME), System.IO.Path.Combine(dataDirectory, PREVIOUS_FILE_NAME), Storages.Appender);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -41,35 +45,49 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    public void Append(string text)
+    // The text carries its own "Error: " or "Warning: "; the level is not written a second time.
+    public void Append(string text) =>
+        _appender.Append(this, $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {text}{Environment.NewLine}");
+
+    /// <summary>Blocks until every line handed in is in the file, as a crash report must be before the process ends.</summary>
+    public void WaitForLines()
     {
-        try
-        {
-            if (_written > MAX_BYTES)
-            {
-                _writer.Dispose();
-                _writer = Rotate();
-            }
-            // The text carries its own "Error: " or "Warning: "; the level is not written a second time.
-            var line = $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {text}";
-            _writer.WriteLine(line);
-            // Characters, not bytes: close enough for a bound, and free to count.
-            _written += line.Length + 1;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A full disk must not take the game down with it; the console still has the line.
-            Console.Error.WriteLine($"Log file write failed: {e.Message}");
-        }
+        _appender.WaitForWrites();
+        _appender.ReportLost();
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        WaitForLines();
+        _closed = true;
+        _stream?.Dispose();
+        _stream = null;
+    }
 
-    private StreamWriter Rotate()
+    protected internal override void Write(string line)
+    {
+        // A line handed in after the file was closed must not start a new one, rotating the finished log away.
+        ObjectDisposedException.ThrowIf(_closed, this);
+        if (_stream is null || _written > MAX_BYTES)
+        {
+            // A rotation that failed is tried again at the next line.
+            _stream?.Dispose();
+            _stream = null;
+            _stream = Rotate();
+        }
+        WriteTo(_stream, line);
+        // Characters, not bytes: close enough for a bound, and free to count.
+        _written += line.Length;
+    }
+
+    // A full disk must not take the game down with it; the console still has the line.
+    protected internal override void Lost(string? what, Exception error) => Console.Error.WriteLine($"Log file write failed: {error.Message}");
+
+    private FileStream Rotate()
     {
         _written = 0;
         if (File.Exists(Path)) File.Move(Path, _previousPath, overwrite: true);
         // Started anew, so a link left at the log's name is removed rather than written through.
-        return new StreamWriter(SafeFile.CreateNew(Path, FileShare.Read)) { AutoFlush = true };
+        return SafeFile.CreateNew(Path, FileShare.Read);
     }
 }

@@ -22,6 +22,9 @@ public sealed class LogOutput : ILogOutput
         _file?.Append(text);
     }
 
+    /// <summary>Blocks until every line written so far is in the log file.</summary>
+    public void WaitForFile() => _file?.WaitForLines();
+
     public void WriteException(Exception exception) => Write(LogLevel.Error, exception.ToString());
 
     public void Dispose()

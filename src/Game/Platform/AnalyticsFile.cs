@@ -1,0 +1,42 @@
+using Zolva.Storages;
+
+namespace Fruitfall.Platform;
+
+/// <summary>
+/// <c>analytics.jsonl</c> as the appender writes it: opened for the lines waiting and closed once they are written,
+/// so a link planted at its name between two batches is removed, never written through.
+/// </summary>
+internal sealed class AnalyticsFile(string path) : AppendedFile
+{
+    private FileStream? _stream;
+
+    protected internal override void Write(string line)
+    {
+        if (_stream is null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            _stream = SafeFile.OpenForAppend(path, FileShare.Read);
+        }
+        try
+        {
+            WriteTo(_stream, line);
+        }
+        catch
+        {
+            // The next line opens the file anew.
+            Settle();
+            throw;
+        }
+    }
+
+    protected internal override void Settle()
+    {
+        var stream = _stream;
+        _stream = null;
+        stream?.Dispose();
+    }
+
+    /// <summary>Lost analytics must never cost the player the game: a line in the log says which event went.</summary>
+    protected internal override void Lost(string? what, Exception error) =>
+        Debug.LogError($"Analytics: event {what} could not be written to '{path}': {error.Message}");
+}
