@@ -4,7 +4,7 @@ namespace Fruitfall.Engine.Bench;
 
 /// <summary>
 /// Every figure in one table: <c>dotnet run -c Release --project bench/Engine.Bench</c>. Parts can be run alone
-/// by name (physics, board, first-game, launch, drawing, headless, saves); game scenarios run in child processes of this program.
+/// by name (physics, board, first-game, launch, drawing, headless, saves, appends); game scenarios run in child processes of this program.
 /// </summary>
 public static class Program
 {
@@ -17,6 +17,7 @@ public static class Program
         ("drawing", CrowdedDrawing.Run),
         ("headless", ExecutableRuns.Headless),
         ("saves", SaveBenchmark.Run),
+        ("appends", AppendBenchmark.Run),
     ];
 
     public static int Main(string[] args)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Fruitfall.Engine.Loop;
 using Zolva.Storages;
@@ -58,17 +57,5 @@ internal static class SaveBenchmark
         }
     }
 
-    private static string Measure(Action frame, Action between)
-    {
-        var times = new double[Saves];
-        for (var i = 0; i < Saves; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            frame();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-            between();
-        }
-        Array.Sort(times);
-        return $"{times[Saves / 2]:F3} / {times[Saves * 99 / 100]:F3} / {times[^1]:F3} ms";
-    }
+    private static string Measure(Action frame, Action between) => FrameCost.Measure(Saves, frame, between);
 }
