@@ -21,27 +21,31 @@ public static class WindowHost
     public static bool XServerAnswers() => DisplayProbe.XServerAnswers();
 
     /// <summary>
-    /// Starts making the UI font's atlas on a spare core, so it is ready by the time the game has built its first
-    /// scenes; <see cref="Run(GameEngine, PreparedWindow, WindowOptions)"/> then opens the window with it.
+    /// Opens the window and starts making the UI font's atlas on a spare core, so both are ready by the time the
+    /// game has built its first scenes; <see cref="Run(GameEngine, OpenWindow, WindowOptions)"/> then shows them.
     /// </summary>
-    public static PreparedWindow Prepare(WindowOptions options)
+    public static OpenWindow Open(WindowOptions options)
     {
         Fruitfall.Engine.Application.NativeHeap.HandBackLargeBuffers();
-        return new PreparedWindow(FontRaster.Start(options.FontPath, options.ExtraGlyphs));
+        // The font first, so its rasterizing runs beside the window system's start-up.
+        var font = FontRaster.Start(options.FontPath, options.ExtraGlyphs);
+        return new OpenWindow(new GameWindow(options), font);
     }
 
-    /// <inheritdoc cref="Run(GameEngine, PreparedWindow, WindowOptions)"/>
-    public static int Run(GameEngine engine, WindowOptions options) => Run(engine, Prepare(options), options);
-
-    /// <summary>Opens the window prepared by <see cref="Prepare"/> and runs the game in it, with the same options.</summary>
-    /// <returns>The process exit code: 0 for a clean end, 1 when the last frame could not be written as a screenshot.</returns>
-    public static int Run(GameEngine engine, PreparedWindow prepared, WindowOptions options)
+    /// <inheritdoc cref="Run(GameEngine, OpenWindow, WindowOptions)"/>
+    public static int Run(GameEngine engine, WindowOptions options)
     {
-        // Opened once the game's scenes are built: a window open while they are built costs tens of megabytes of
-        // native memory that stay for the whole run, for a tenth of a second sooner on screen.
-        using var window = new GameWindow(options);
+        using var opened = Open(options);
+        return Run(engine, opened, options);
+    }
+
+    /// <summary>Runs the game in a window from <see cref="Open"/>, with the same options.</summary>
+    /// <returns>The process exit code: 0 for a clean end, 1 when the last frame could not be written as a screenshot.</returns>
+    public static int Run(GameEngine engine, OpenWindow opened, WindowOptions options)
+    {
+        var window = opened.Window;
         if (options.Icon is { } icon) GameWindow.SetIcon(icon());
-        using var renderer = new FrameRenderer(engine, options, prepared.Font);
+        using var renderer = new FrameRenderer(engine, options, opened.Font);
         using var audio = new AudioOutput(engine.Audio, options.Audio);
         var input = new InputPump();
         engine.Render = renderer.Render;
@@ -91,11 +95,18 @@ public static class WindowHost
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-    /// <summary>What a window needs made before it opens: its font's atlas.</summary>
-    public sealed class PreparedWindow
+    /// <summary>A window opened ahead of the game's first frame, with its font on the way; disposing it closes it.</summary>
+    public sealed class OpenWindow : IDisposable
     {
-        internal PreparedWindow(FontRaster font) => Font = font;
+        internal OpenWindow(GameWindow window, FontRaster font)
+        {
+            Window = window;
+            Font = font;
+        }
 
+        internal GameWindow Window { get; }
         internal FontRaster Font { get; }
+
+        public void Dispose() => Window.Dispose();
     }
 }

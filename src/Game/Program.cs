@@ -93,7 +93,9 @@ public static class Program
         var stats = options.Stats ? new FrameStats(engine) : null;
         if (!options.Showcase) GameStartup.Begin(engine);
         var windowOptions = options.Headless ? null : WindowOptionsFor(engine, options, assetsRoot, stats);
-        var preparedWindow = windowOptions is null ? null : WindowHost.Prepare(windowOptions);
+        // Opened now, so the window system's start-up runs while the art is read or painted on spare cores.
+        using var openWindow = windowOptions is null ? null : WindowHost.Open(windowOptions);
+        if (openWindow is not null) stats?.Mark("window open");
         if (GameStartup.Start(engine, options) is { } refusal)
         {
             Console.Error.WriteLine(refusal);
@@ -104,9 +106,9 @@ public static class Program
 
         var summary = options.Frames > 0 && !options.Showcase ? new RunSummary() : null;
         using var signals = QuitOnSignals(engine);
-        var exitCode = preparedWindow is null || windowOptions is null
+        var exitCode = openWindow is null || windowOptions is null
             ? HeadlessRunner.Run(engine, options, stats)
-            : WindowHost.Run(engine, preparedWindow, windowOptions);
+            : WindowHost.Run(engine, openWindow, windowOptions);
         if (stats is not null) Console.WriteLine(stats.Summary());
         SendToBackground(engine);
         if (summary is not null) Console.WriteLine(summary.Line(engine));
@@ -126,7 +128,11 @@ public static class Program
             StartFullscreen = options.WindowModeGiven ? options.Fullscreen : placement?.Fullscreen ?? false,
             Placement = placement,
             Icon = () => AppIcon.Texture,
-            Closing = window.Save,
+            Closing = placement =>
+            {
+                stats?.TakeResidentMemory();
+                window.Save(placement);
+            },
             Audio = !options.NoAudio,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
@@ -137,7 +143,7 @@ public static class Program
             Opened = () =>
             {
                 RunReport.WriteSound(engine);
-                stats?.Mark("window open");
+                stats?.Mark("drawing and sound ready");
             },
         };
     }

@@ -21,7 +21,13 @@ internal sealed class FontRaster
     private readonly Task<Packed?> _work;
     private readonly List<string> _warnings = [];
 
-    private FontRaster(string? path, string extraGlyphs) => _work = Task.Run(() => Pack(path, extraGlyphs));
+    private FontRaster(string? path, string extraGlyphs)
+    {
+        // Raylib warns about every glyph that reaches past the nominal size (ģ's accent, for one), at each start,
+        // though it packs them whole all the same: its log is kept to errors until the atlas is uploaded.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        _work = Task.Run(() => Pack(path, extraGlyphs));
+    }
 
     /// <summary>Starts rasterizing the font at <paramref name="path"/>; null or unreadable falls back to Raylib's built-in font.</summary>
     public static FontRaster Start(string? path, string extraGlyphs) => new(path, extraGlyphs);
@@ -30,6 +36,7 @@ internal sealed class FontRaster
     public unsafe Font? Upload()
     {
         var packed = _work.GetAwaiter().GetResult();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         foreach (var warning in _warnings) EngineLog.Warning(warning);
         if (packed is not { } p) return null;
         var image = p.Atlas;
@@ -66,13 +73,9 @@ internal sealed class FontRaster
         }
 
         GlyphInfo* glyphs;
-        // Raylib warns about every glyph that reaches past the nominal size (ģ's accent, for one), at each start,
-        // though it packs them whole all the same; what matters is checked below.
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
         fixed (byte* file = data)
         fixed (int* wanted = codepoints)
             glyphs = RL.LoadFontData(file, data.Length, AtlasSize, wanted, codepoints.Length, FontType.Default);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (glyphs is null)
         {
             _warnings.Add($"UI font: '{path}' could not be read, using the built-in font (ASCII only).");

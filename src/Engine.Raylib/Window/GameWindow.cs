@@ -34,9 +34,10 @@ internal sealed class GameWindow : IDisposable
     {
         _aspect = options.ViewAspect;
         _maxAspect = Math.Max(options.MaxViewAspect, _aspect);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No high-DPI flag: the view is letterboxed into a render texture at framebuffer size instead.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No high-DPI flag: the view is letterboxed into a render texture at framebuffer size instead. No
+        // multisampling either: everything is drawn into that texture, which the window only shows square-on, so a
+        // multisampled window would cost memory and time for nothing.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(FallbackWidth, FallbackHeight, options.Title);
         RL.SetExitKey(KeyboardKey.Null); // the game reads Esc itself
         RL.SetWindowMinSize(MinWidth, MinHeight);

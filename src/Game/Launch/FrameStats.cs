@@ -14,10 +14,17 @@ internal sealed class FrameStats(GameEngine engine)
     private int _frames;
     private long _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     private double _warmUpWorst;
+    private long? _resident;
     private Figure _update, _draw, _total, _allocated, _drawCalls;
 
     /// <summary>Notes that <paramref name="step"/> of the start-up is done now.</summary>
     public void Mark(string step) => _launch.Mark(step);
+
+    /// <summary>
+    /// Takes the resident memory figure now, while the window is still open: the summary is written after it has
+    /// closed and handed the window system's memory back.
+    /// </summary>
+    public void TakeResidentMemory() => _resident = System.Diagnostics.Process.GetCurrentProcess().WorkingSet64;
 
     /// <summary>One frame's figures; <paramref name="drawCalls"/> is null where nothing is drawn (headless).</summary>
     public void Add(double updateMilliseconds, double drawMilliseconds, int? drawCalls = null)
@@ -46,7 +53,7 @@ internal sealed class FrameStats(GameEngine engine)
         var process = System.Diagnostics.Process.GetCurrentProcess();
         var steps = string.Join(", ", _launch.Marks.Select(m => string.Format(c, "{0} {1:0.000} s", m.Step, m.Seconds)));
         var launch = string.Format(c, " Launch: first frame after {0:0.000} s, menu takes input after {1:0.000} s{4}; resident memory {2:0} MB, peak {3:0} MB.",
-            _launch.FirstFrameSeconds, _launch.MenuSeconds, process.WorkingSet64 / 1048576.0, process.PeakWorkingSet64 / 1048576.0,
+            _launch.FirstFrameSeconds, _launch.MenuSeconds, (_resident ?? process.WorkingSet64) / 1048576.0, process.PeakWorkingSet64 / 1048576.0,
             steps.Length > 0 ? $" ({steps})" : "");
         if (_update.Count == 0)
             return string.Format(c, "Frame times: only {0} warm-up frames ran (worst {1:0.00} ms); run more than {2} frames for figures.", _frames, _warmUpWorst, WarmUpFrames) + launch;
