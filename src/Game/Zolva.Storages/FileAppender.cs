@@ -26,10 +26,20 @@ internal sealed class FileAppender() : DiskWorker<FileAppender.Line>("File appen
         StartWorker();
     }
 
-    /// <summary>Main thread: lets each file say which of its lines were lost since the last call. One field read when none was.</summary>
-    public void ReportLost()
+    /// <summary>
+    /// Main thread: blocks until every line handed in is written and every loss reported, the lines of those reports
+    /// included (a lost analytics line is said in the log).
+    /// </summary>
+    public void Drain()
     {
-        if (!_anyLost) return;
+        do WaitForWrites();
+        while (ReportLost());
+    }
+
+    /// <summary>Main thread: lets each file say which of its lines were lost since the last call; false, after one field read, when none was.</summary>
+    public bool ReportLost()
+    {
+        if (!_anyLost) return false;
         (AppendedFile File, string? What, Exception Error)[] lost;
         lock (Gate)
         {
@@ -38,6 +48,7 @@ internal sealed class FileAppender() : DiskWorker<FileAppender.Line>("File appen
             _anyLost = false;
         }
         foreach (var (file, what, error) in lost) file.Lost(what, error);
+        return true;
     }
 
     protected override bool TryTake(out Line line) => _waiting.TryDequeue(out line);

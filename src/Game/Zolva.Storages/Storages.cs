@@ -90,9 +90,9 @@ public static class Storages
     public static void WaitForWrites()
     {
         Writer.WaitForWrites();
-        Appender.WaitForWrites();
-        Appender.ReportLost();
         ReportedFailure();
+        // After the failure's report, which is a log line of its own.
+        Appender.Drain();
     }
 
     /// <summary>Deletes every save file of the data directory; the objects in memory stay as they are.</summary>

@@ -50,11 +50,7 @@ public sealed class LogFile : AppendedFile, IDisposable
         _appender.Append(this, $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {text}{Environment.NewLine}");
 
     /// <summary>Blocks until every line handed in is in the file, as a crash report must be before the process ends.</summary>
-    public void WaitForLines()
-    {
-        _appender.WaitForWrites();
-        _appender.ReportLost();
-    }
+    public void WaitForLines() => _appender.Drain();
 
     public void Dispose()
     {
