@@ -9,12 +9,15 @@ namespace Fruitfall.Engine.Bench;
 /// A crowded board the game itself holds: an interrupted endless game whose save lays up to ~94 of the three
 /// smallest fruits in a honeycomb on the container's floor. Every fruit's six neighbours are of the other two
 /// levels (a three-colouring of the honeycomb), and the spacing fits the largest pair of different levels, so the
-/// pile settles without a single merge. The level puts the board back as it would after a quit.
+/// pile settles without a single merge. The level puts the board back as it would after a quit, with no lesson.
 /// </summary>
 public static class CrowdedBoard
 {
     private const int Levels = 3;
     private const float Gap = 0.01f;
+    // The game's nine lessons, by their saved numbers: a player with a board this full has seen them all, so no
+    // lesson overlay plays over the measured frames.
+    private const int Lessons = 9;
 
     /// <summary>The most fruits the honeycomb holds below the warning line.</summary>
     public const int MaxFruits = 94;
@@ -23,7 +26,7 @@ public static class CrowdedBoard
     public static void Write(string dataDirectory, int fruits)
     {
         Directory.CreateDirectory(dataDirectory);
-        var data = new GameStorageData { FruitsSaveData = Layout(fruits) };
+        var data = new GameStorageData { FruitsSaveData = Layout(fruits), CompletedTutorialsIndexes = [.. Enumerable.Range(0, Lessons)] };
         File.WriteAllText(Path.Combine(dataDirectory, nameof(GameStorage) + ".json"), JsonSerializer.Serialize(data, StorageJson.Options));
     }
 
