@@ -84,33 +84,47 @@ internal sealed class FontRaster
 
         Rectangle* recs;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
-        // Raylib makes the atlas white with alpha; our blending wants premultiplied colour.
-        RL.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        RL.ImageAlphaPremultiply(ref atlas);
-        atlas = WithMipmaps(atlas);
+        // Raylib makes the atlas white with alpha; our blending wants premultiplied colour. Premultiplied white is
+        // the alpha in every channel, so the atlas stays grey-and-alpha (which the GPU reads back as grey, grey,
+        // grey, alpha): half the memory of full colour for the same picture.
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha) PremultiplyWhite(atlas);
+        else
+        {
+            RL.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+            RL.ImageAlphaPremultiply(ref atlas);
+        }
+        atlas = WithMipmaps(atlas, atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
         return new Packed(atlas, (nint)recs, (nint)glyphs, codepoints.Length);
     }
 
+    /// <summary>Grey-and-alpha pixels of white ink: the grey becomes the alpha.</summary>
+    private static unsafe void PremultiplyWhite(Image image)
+    {
+        var pixels = (byte*)image.Data;
+        for (long i = 0, count = (long)image.Width * image.Height * 2; i < count; i += 2) pixels[i] = pixels[i + 1];
+    }
+
     /// <summary>
-    /// The image followed by each smaller level down to one pixel, every pixel the average of the four below it,
-    /// as the GPU would make them; in Raylib's memory, so unloading the image frees them all.
+    /// The image (<paramref name="channels"/> bytes a pixel) followed by each smaller level down to one pixel,
+    /// every pixel the average of the four below it, as the GPU would make them; in Raylib's memory, so unloading
+    /// the image frees them all.
     /// </summary>
-    private static unsafe Image WithMipmaps(Image image)
+    private static unsafe Image WithMipmaps(Image image, int channels)
     {
         int width = image.Width, height = image.Height, levels = 1;
-        long bytes = (long)width * height * 4;
+        long bytes = (long)width * height * channels;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
-            bytes += (long)w * h * 4;
+            bytes += (long)w * h * channels;
         }
         var chain = (byte*)RL.MemAlloc((uint)bytes);
-        Buffer.MemoryCopy(image.Data, chain, bytes, (long)width * height * 4);
+        Buffer.MemoryCopy(image.Data, chain, bytes, (long)width * height * channels);
         var source = chain;
         for (var level = 1; level < levels; level++)
         {
-            var target = source + (long)width * height * 4;
+            var target = source + (long)width * height * channels;
             var (w, h) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
             for (var y = 0; y < h; y++)
                 for (var x = 0; x < w; x++)
@@ -118,12 +132,12 @@ internal sealed class FontRaster
                     // A side already one pixel long is not halved: its neighbour is itself.
                     var x1 = Math.Min(2 * x + 1, width - 1);
                     var y1 = Math.Min(2 * y + 1, height - 1);
-                    var a = source + ((long)2 * y * width + 2 * x) * 4;
-                    var b = source + ((long)2 * y * width + x1) * 4;
-                    var c = source + ((long)y1 * width + 2 * x) * 4;
-                    var d = source + ((long)y1 * width + x1) * 4;
-                    var o = target + ((long)y * w + x) * 4;
-                    for (var channel = 0; channel < 4; channel++) o[channel] = (byte)((a[channel] + b[channel] + c[channel] + d[channel] + 2) >> 2);
+                    var a = source + ((long)2 * y * width + 2 * x) * channels;
+                    var b = source + ((long)2 * y * width + x1) * channels;
+                    var c = source + ((long)y1 * width + 2 * x) * channels;
+                    var d = source + ((long)y1 * width + x1) * channels;
+                    var o = target + ((long)y * w + x) * channels;
+                    for (var channel = 0; channel < channels; channel++) o[channel] = (byte)((a[channel] + b[channel] + c[channel] + d[channel] + 2) >> 2);
                 }
             source = target;
             (width, height) = (w, h);
