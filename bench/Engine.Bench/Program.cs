@@ -46,7 +46,8 @@ public static class Program
             {
                 var f = GameScenarios.InChild("child", "board", fruits.ToString(CultureInfo.InvariantCulture), motion ? "motion" : "rest");
                 var what = motion ? "in motion, bot dropping" : "at rest, nobody dropping";
-                var goal = motion && fruits == 90 ? "goal median <= 0.5 ms, p99 <= 2 ms" : "";
+                // Every board row is taken after a first game on the same board has warmed the JIT.
+                var goal = motion && fruits == 90 ? "goal median <= 0.5 ms, p99 <= 2 ms (warm JIT)" : "warm JIT";
                 table.Add($"board of {fruits} ({f["start"]:F0} -> {f["end"]:F0} on it) {what}: update+physics median / p99",
                     $"{f["median"]:F3} / {f["p99"]:F3} ms", goal);
                 table.Add($"board of {fruits} {what}: allocated per frame", $"{f["bytes"]:F1} B", "goal 0 B");
