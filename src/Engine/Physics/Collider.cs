@@ -14,6 +14,7 @@ public abstract class Collider : Component
     private static int _lastId;
 
     private readonly List<Fixture> _fixtures = new(1);
+    private readonly SpareFixtures _spares = new();
     private Body? _ownBody;
     private PhysicsMaterial2D? _material;
     private bool _isTrigger;
@@ -114,12 +115,12 @@ public abstract class Collider : Component
     protected internal override void OnEnabled()
     {
         Engine.Physics.Register(this);
-        Rebuild();
+        Rebuild(reuseSpares: true);
     }
 
     protected internal override void OnDisabled()
     {
-        Detach();
+        Detach(keepSpares: true);
         Engine.Physics.Unregister(this);
     }
 
@@ -129,10 +130,17 @@ public abstract class Collider : Component
         IsLive && (includeTriggers || !_isTrigger) && ((layerMask >> Owner.Layer) & 1) != 0;
 
     /// <summary>Throws the old fixtures away and builds new ones on the right host, if this collider is live.</summary>
-    internal void Rebuild()
+    internal void Rebuild() => Rebuild(reuseSpares: false);
+
+    private void Rebuild(bool reuseSpares)
     {
-        Detach();
-        if (!IsLive || IsDestroyed) return;
+        if (!reuseSpares) _spares.Clear();
+        Detach(keepSpares: reuseSpares);
+        if (!IsLive || IsDestroyed)
+        {
+            _spares.Clear();
+            return;
+        }
 
         var physics = Engine.Physics;
         var rigidBody = Owner.GetComponentInParent<RigidBody2D>();
@@ -151,9 +159,17 @@ public abstract class Collider : Component
         _placement = PlacementIn(rigidBody);
         _lossyScale = Transform.LossyScale;
         _syncedVersion = Transform.Version;
-        var sink = physics.ShapeSink;
-        sink.Begin(this, host, _placement, _lossyScale, _density, _fixtures);
-        BuildShapes(sink);
+        if (_spares.Fits(host, _placement, _lossyScale))
+        {
+            _spares.PutBack(_fixtures);
+        }
+        else
+        {
+            _spares.Clear();
+            var sink = physics.ShapeSink;
+            sink.Begin(this, host, _placement, _lossyScale, _density, _fixtures);
+            BuildShapes(sink);
+        }
 
         _filterLayer = -1;
         ApplyFilter();
@@ -163,7 +179,10 @@ public abstract class Collider : Component
         if (_isTrigger) physics.WakeBodiesIn(Bounds);
     }
 
-    internal void Detach()
+    internal void Detach() => Detach(keepSpares: false);
+
+    /// <param name="keepSpares">Keeps fixtures taken off a rigid body, to be put back if the collider comes back to it unchanged.</param>
+    private void Detach(bool keepSpares)
     {
         if (_ownBody is not null)
         {
@@ -174,6 +193,7 @@ public abstract class Collider : Component
         {
             var body = rigidBody.Body;
             for (var i = 0; i < _fixtures.Count; i++) body.Remove(_fixtures[i]);
+            if (keepSpares) _spares.Keep(body, _placement, _lossyScale, _fixtures);
             AttachedRigidBody = null;
             rigidBody.DetachCollider(this);
         }

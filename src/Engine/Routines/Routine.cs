@@ -10,14 +10,16 @@ namespace Fruitfall.Engine.Routines;
 /// </summary>
 public sealed class Routine : IWait
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // The body runs alone until it yields an enumerator: only then is there a stack of them (most routines never need one).
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private IWait? _wait;
     private int _resumeFrame;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     public Component Owner { get; }
@@ -27,7 +29,8 @@ public sealed class Routine : IWait
     public void Stop()
     {
         IsFinished = true;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         _wait = null;
     }
 
@@ -43,12 +46,12 @@ public sealed class Routine : IWait
                 _wait = null;
             }
 
-            var top = _stack.Peek();
+            var top = _nested is { Count: > 0 } nesting ? nesting.Peek() : _body!;
             if (!top.MoveNext())
             {
                 if (IsFinished) return; // its last step stopped it, e.g. by deactivating its own object
-                _stack.Pop();
-                if (_stack.Count == 0) IsFinished = true;
+                if (_nested is { Count: > 0 }) _nested.Pop();
+                else IsFinished = true;
                 continue;
             }
 
@@ -56,7 +59,7 @@ public sealed class Routine : IWait
             switch (top.Current)
             {
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>()).Push(nested);
                     continue;
                 case IWait wait:
                     _wait = wait;

@@ -281,7 +281,9 @@ public partial class DroppableBase : Component
         _canMerge = false;
         Visual.IgnoreCollisions(true);
         _rigidbody.BodyType = RigidBodyType2D.Kinematic;
-        StartRoutine(MergeSlide(targetPosition, duration));
+        // Without a slide (the usual feel) the fruit leaves at once, as the slide's routine would on its first step.
+        if (duration > 0f) StartRoutine(MergeSlide(targetPosition, duration));
+        else LeaveAt(new Vector2(targetPosition.X, targetPosition.Y));
     }
 
     private IEnumerator MergeSlide(Vector3 target, float duration)
@@ -295,7 +297,12 @@ public partial class DroppableBase : Component
             elapsed += Engine.Time.Delta;
             yield return null;
         }
-        _rigidbody.Position = end;
+        LeaveAt(end);
+    }
+
+    private void LeaveAt(Vector2 point)
+    {
+        _rigidbody.Position = point;
         GameSequence.Instance.DestroyDroppable(this, true);
     }
 

@@ -36,4 +36,35 @@ public class AllocationTests
         Assert.Equal(0, allocated);
         Assert.True(ears.Ends.Count > endsBefore, "the sweeper should have left some contacts while measured");
     }
+
+    /// <summary>A pooled object is switched off and on again: it must come back whole, at its current size, and without building anything.</summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    public void An_object_switched_off_and_on_again_rests_at_its_current_size_and_builds_no_new_shapes(float radiusWhileOff)
+    {
+        var scene = new PhysicsScene();
+        scene.Container();
+        var ball = scene.Ball(new Vector2(0f, 3f));
+        var collider = ball.Owner.GetComponent<CircleCollider2D>()!;
+        scene.Run(120);
+        Assert.Equal(0.5f, ball.Position.Y, 2);
+        var mass = ball.Mass;
+
+        long allocated = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            ball.Owner.SetActive(false);
+            if (round == 0) collider.Radius = radiusWhileOff;
+            ball.Owner.Transform.Position = new Vector3(0f, 3f, 0f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            ball.Owner.SetActive(true);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            scene.Run(120);
+            Assert.Equal(radiusWhileOff, ball.Position.Y, 2);
+        }
+
+        Assert.Equal(0, allocated); // the rounds after the resize put the same fixtures back
+        Assert.Equal(mass * radiusWhileOff * radiusWhileOff / 0.25f, ball.Mass, 3);
+    }
 }
