@@ -97,12 +97,12 @@ internal static class GameRehearsal
             var score = GameContext.Current.Find<GameSequence>()?.Score;
             // Its whole game is garbage now: collected alongside the menu's frames, which it hardly stops.
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-            return string.Create(CultureInfo.InvariantCulture, $"played {engine.Time.FrameCount} frames (score {score}, {stageChanges} stage changes) in {clock.Elapsed.TotalSeconds:F2} s");
+            return string.Create(CultureInfo.InvariantCulture, $"played {engine.Time.FrameCount} frames (score {score}, {stageChanges} stage changes) in {clock.Elapsed.TotalSeconds:F2} s in {folder}");
         }
         catch (Exception e)
         {
             // Whatever stopped it, the first game merely pays for its own first uses.
-            return $"stopped after {clock.Elapsed.TotalSeconds:F2} s: {e.GetType().Name}: {e.Message}";
+            return $"stopped after {clock.Elapsed.TotalSeconds:F2} s in {folder}: {e.GetType().Name}: {e.Message}";
         }
         finally
         {

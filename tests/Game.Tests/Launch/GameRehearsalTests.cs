@@ -22,7 +22,6 @@ public sealed class GameRehearsalTests : IDisposable
         var player = new GameEngine(new EngineSettings { AssetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets"), DataDirectory = _playerData, Seed = 3 });
         var log = new RecordingLog();
         Debug.Output = log;
-        var leftBefore = Leftovers();
 
         GameRehearsal.BeginIfAsked(player);
         Assert.DoesNotContain(log.Lines, line => line.Text.Contains("warm-up", StringComparison.Ordinal)); // only a normal start asks
@@ -34,9 +33,9 @@ public sealed class GameRehearsalTests : IDisposable
         Assert.Matches(@"played \d+ frames \(score [1-9]\d*, [1-9] stage changes\)", outcome);
         Assert.Equal(["GameStorage.json"], Directory.GetFiles(_playerData).Select(Path.GetFileName));
         Assert.Equal("{\"Coins\":7}", File.ReadAllText(Path.Combine(_playerData, "GameStorage.json")));
-        Assert.Equal(leftBefore, Leftovers());
+        var folder = outcome[(outcome.LastIndexOf(" in ", StringComparison.Ordinal) + 4)..];
+        Assert.StartsWith(Path.GetTempPath(), folder);
+        Assert.False(Directory.Exists(folder), "the rehearsal's own folder is gone");
         Assert.Same(player, GameEngine.Current);
     }
-
-    private static string[] Leftovers() => Directory.GetDirectories(Path.GetTempPath(), "fruitfall-rehearsal-*");
 }
