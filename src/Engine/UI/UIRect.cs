@@ -28,6 +28,8 @@ public sealed class UIRect : Component
     private ComponentCache<RectMask> _mask;
     private ComponentCache<LayoutGroup> _layout;
     private ComponentCache<UIRect>[] _children = [];
+    private ComponentCache<UIRect> _parent;
+    private Transform? _parentOf;
     private int _childrenVersion = -1;
 
     /// <summary>The rectangle of <paramref name="obj"/>, added when it has none.</summary>
@@ -94,7 +96,21 @@ public sealed class UIRect : Component
     public Vector2 Size => Rect.Size;
 
     /// <summary>The rectangle of the parent object, or null when the parent has none.</summary>
-    public UIRect? Parent => Transform.Parent?.Owner.GetComponent<UIRect>();
+    public UIRect? Parent
+    {
+        get
+        {
+            var parent = Transform.Parent;
+            if (parent is null) return null;
+            // Asked at every rectangle query up the chain: remembered for this parent until its components change.
+            if (parent != _parentOf)
+            {
+                _parentOf = parent;
+                _parent = default;
+            }
+            return _parent.Get(parent.Owner);
+        }
+    }
 
     /// <summary>True for the rectangle of a canvas at the top of an interface tree: it spans the reference space.</summary>
     public bool IsRoot => Parent is null && Canvas is not null;

@@ -109,4 +109,32 @@ public class UIRectTests
         rect.Pivot = Vector2.Zero;
         AssertClose(anchored, rect.AnchoredPosition);
     }
+
+    /// <summary>A rectangle remembers its parent's rectangle: a new parent, or one that gains or loses a rectangle, must count.</summary>
+    [Fact]
+    public void A_stretched_rectangle_follows_a_new_parent_and_one_that_gains_or_loses_its_rectangle()
+    {
+        var scene = new UIScene();
+        var small = scene.Element("small", new Vector2(200, 100));
+        var large = scene.Element("large", new Vector2(400, 300));
+        var filler = scene.Element("filler", new Vector2(10, 10), parent: small);
+        filler.FillParent();
+        Assert.Equal(new Vector2(200, 100), filler.Size);
+
+        filler.Transform.SetParent(large.Transform, keepWorld: false);
+        Assert.Equal(new Vector2(400, 300), filler.Size);
+
+        var bare = new Fruitfall.Engine.Objects.SceneObject(scene.Engine, "bare", scene.Canvas.Transform);
+        filler.Transform.SetParent(bare.Transform, keepWorld: false);
+        Assert.Null(filler.Parent);
+        Assert.Equal(Vector2.Zero, filler.Size);
+
+        var gained = bare.AddComponent<UIRect>();
+        gained.SizeDelta = new Vector2(50, 60);
+        Assert.Same(gained, filler.Parent);
+        Assert.Equal(new Vector2(50, 60), filler.Size);
+
+        gained.DestroyComponent();
+        Assert.Null(filler.Parent);
+    }
 }
