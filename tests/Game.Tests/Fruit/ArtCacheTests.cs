@@ -110,7 +110,8 @@ public sealed class ArtCacheTests : IDisposable
     private void Damage(string damage)
     {
         var bytes = File.ReadAllBytes(CachePath);
-        const int header = 44, firstWidth = header + 2 + 1; // the first picture's name is one letter
+        // Tag, version, the key's length and bytes, the count; the first picture's name is one letter.
+        const int header = 4 + 4 + 2 + 8 + 4, firstWidth = header + 2 + 1;
         bytes = damage switch
         {
             "cut in the header" => bytes[..20],
@@ -121,7 +122,7 @@ public sealed class ArtCacheTests : IDisposable
             "a picture's width set to zero" => Zeroed(bytes, firstWidth),
             "the picture count changed" => Changed(bytes, header - 4, 0x09),
             "bytes after the end" => [.. bytes, 1, 2, 3],
-            "made by another build" => Changed(bytes, 8, (byte)(bytes[8] ^ 0xff)),
+            "made by another build" => Changed(bytes, 10, (byte)(bytes[10] ^ 0xff)),
             "an empty file" => [],
             "not a cache at all" => "{ \"this\": \"is a settings file, not a picture cache at all\" }"u8.ToArray(),
             _ => throw new ArgumentOutOfRangeException(nameof(damage)),
