@@ -16,6 +16,7 @@ internal static class ArtWarmUp
 
     private static void Paint() => Parallel.Invoke(
         () => _ = MechanicArt.Art,
+        Zolva.Meta.BoosterArt.PaintAhead,
         () => _ = Fruitfall.Scenes.Level.LevelArt.Art,
         () =>
         {

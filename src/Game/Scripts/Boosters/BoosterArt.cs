@@ -22,6 +22,13 @@ public static class BoosterArt
     private static readonly Lazy<Sprite> RainbowSprite = new(DrawRainbow);
     private static readonly Lazy<Sprite> HammerSprite = new(DrawHammer);
 
+    /// <summary>Paints the booster pictures ahead of their first use, on the start's spare cores, not in the frame of a first hammer.</summary>
+    internal static void PaintAhead()
+    {
+        _ = RainbowSprite.Value;
+        _ = HammerSprite.Value;
+    }
+
     public static void Register(GameEngine engine, FruitArt.Pictures art)
     {
         engine.Resources.Register(RainbowVisualName, RainbowTemplate(art));
