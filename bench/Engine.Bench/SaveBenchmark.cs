@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Numerics;
+using System.Text.Json;
 using Fruitfall.Engine.Loop;
 using Zolva.Storages;
 
@@ -28,27 +30,36 @@ internal static class SaveBenchmark
             // The first save pays for the serializer's start-up; the splash does that in the game.
             Storages.Save<GameStorage>();
             Storages.ForceSave();
-            var onFrame = Measure(() =>
+            void Drain()
             {
                 data.BestScore++;
                 Storages.Save<GameStorage>();
                 Storages.UpdateSaveQueue();
-            }, Storages.WaitForWrites);
+            }
+            var onFrame = Measure(Drain, Storages.WaitForWrites);
+            var allocatedOnFrame = AllocatedPerFrame(Drain, Storages.WaitForWrites);
             var path = Storages.FullPath<GameStorage>();
             var storage = Storages.Get<GameStorage>();
+            var bytes = new ArrayBufferWriter<byte>();
+            using var json = new Utf8JsonWriter(bytes);
+            void MakeBytes()
+            {
+                data.BestScore++;
+                bytes.ResetWrittenCount();
+                json.Reset(bytes);
+                storage.WriteJson(json);
+                json.Flush();
+            }
             var flushedOnFrame = Measure(() =>
             {
-                data.BestScore++;
-                SafeFile.WriteAllText(path, storage.ToJson());
+                MakeBytes();
+                SafeFile.WriteAllBytes(path, bytes.WrittenSpan);
             }, () => { });
 
-            var textOnly = Measure(() =>
-            {
-                data.BestScore++;
-                _ = storage.ToJson();
-            }, () => { });
+            var textOnly = Measure(MakeBytes, () => { });
             table.Add($"save of a {Fruits}-fruit board, making its text alone: median / p99 / max", textOnly, "the part the frame keeps");
             table.Add($"save of a {Fruits}-fruit board, the frame that drains it: median / p99 / max", onFrame, "goal: no frame waits on the disk");
+            table.Add($"save of a {Fruits}-fruit board, the frame that drains it: allocated per save", allocatedOnFrame, "goal 0 B");
             table.Add("the same save written and flushed on the frame, as before: median / p99 / max", flushedOnFrame, "for comparison");
         }
         finally
@@ -58,4 +69,18 @@ internal static class SaveBenchmark
     }
 
     private static string Measure(Action frame, Action between) => FrameCost.Measure(Saves, frame, between);
+
+    /// <summary>Managed bytes the frame's thread allocates per frame, on average; the worker's own are not the frame's.</summary>
+    private static string AllocatedPerFrame(Action frame, Action between)
+    {
+        long allocated = 0;
+        for (var i = 0; i < Saves; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            between();
+        }
+        return $"{(double)allocated / Saves:F1} B";
+    }
 }

@@ -12,8 +12,11 @@ public static class SafeFile
 {
     private const string TEMP_SUFFIX = ".tmp";
 
+    /// <summary>Writes <paramref name="text"/> as UTF-8 the way <see cref="WriteAllBytes"/> does.</summary>
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+
     /// <summary>Writes through a temporary file flushed to disk, then moved over the old one. Throws on failure, the old file untouched.</summary>
-    public static void WriteAllText(string path, string text)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temp = path + TEMP_SUFFIX;
@@ -23,7 +26,7 @@ public static class SafeFile
             File.Delete(temp);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             // A rename replaces a link at the save's own path instead of writing into what it points at.

@@ -1,32 +1,59 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace Zolva.Storages;
 
 /// <summary>
-/// Writes save texts on a worker thread, one after another, so no frame waits on the disk. A text handed in
-/// while an older one for the same file still waits replaces it: the file only ever needs the newest. After
-/// a failure nothing more is written until the failure has been taken and reported on the main thread.
+/// Writes saves on a worker thread, one after another, so no frame waits on the disk. The frame turns a storage into
+/// its file's bytes in a buffer from a small pool, and the worker gives the buffer back once the bytes are on disk, so
+/// a warm save makes no garbage. Bytes handed in while older ones for the same file still wait replace them: the file
+/// only ever needs the newest. After a failure nothing more is written until the failure has been taken and reported
+/// on the main thread.
 /// </summary>
-internal sealed class SaveWriter() : DiskWorker<SaveWriter.Text>("Save writer")
+internal sealed class SaveWriter() : DiskWorker<SaveWriter.Bytes>("Save writer")
 {
     internal sealed record Failure(string Name, string Path, Exception Error);
 
-    internal readonly record struct Text(string Name, string Path, string Content);
+    internal readonly record struct Bytes(string Name, string Path, ArrayBufferWriter<byte> Content);
 
-    private readonly List<Text> _waiting = [];
+    private readonly List<Bytes> _waiting = [];
+    /// <summary>Buffers neither waiting nor being written; under <see cref="DiskWorker{TJob}.Gate"/>.</summary>
+    private readonly Stack<ArrayBufferWriter<byte>> _free = new();
+    /// <summary>Only ever used by the frame, re-aimed at each save's buffer.</summary>
+    private readonly Utf8JsonWriter _json = new(Stream.Null);
     private Failure? _failure;
 
-    public void Write(string name, string path, string text)
+    /// <summary>On the frame: makes <paramref name="storage"/>'s bytes now and queues them; throws as the serializer does, queueing nothing.</summary>
+    public void Write(Storage storage)
     {
+        var content = Rent();
+        try
+        {
+            _json.Reset(content);
+            storage.WriteJson(_json);
+            _json.Flush();
+        }
+        catch
+        {
+            Release(content);
+            throw;
+        }
+
         lock (Gate)
         {
-            var same = _waiting.FindIndex(entry => entry.Path == path);
-            if (same >= 0) _waiting[same] = new Text(name, path, text);
-            else _waiting.Add(new Text(name, path, text));
+            var same = WaitingIndex(storage.FilePath);
+            if (same >= 0)
+            {
+                _free.Push(_waiting[same].Content);
+                _waiting[same] = new Bytes(storage.Name, storage.FilePath, content);
+            }
+            else _waiting.Add(new Bytes(storage.Name, storage.FilePath, content));
             if (_failure is not null || !MarkWaiting()) return;
         }
         StartWorker();
     }
 
-    /// <summary>The write that failed, if one did; the texts still waiting behind it are dropped.</summary>
+    /// <summary>The write that failed, if one did; the saves still waiting behind it are dropped.</summary>
     public Failure? TakeFailure()
     {
         lock (Gate)
@@ -34,12 +61,13 @@ internal sealed class SaveWriter() : DiskWorker<SaveWriter.Text>("Save writer")
             var failure = _failure;
             if (failure is null) return null;
             _failure = null;
+            foreach (var dropped in _waiting) _free.Push(dropped.Content);
             _waiting.Clear();
             return failure;
         }
     }
 
-    protected override bool TryTake(out Text next)
+    protected override bool TryTake(out Bytes next)
     {
         if (_waiting.Count == 0 || _failure is not null)
         {
@@ -51,16 +79,44 @@ internal sealed class SaveWriter() : DiskWorker<SaveWriter.Text>("Save writer")
         return true;
     }
 
-    protected override void Do(Text next)
+    protected override void Do(Bytes next)
     {
+        Failure? failure = null;
         try
         {
-            SafeFile.WriteAllText(next.Path, next.Content);
+            SafeFile.WriteAllBytes(next.Path, next.Content.WrittenSpan);
         }
         catch (Exception e)
         {
             // Whatever went wrong, the main thread reports it and quits.
-            lock (Gate) _failure = new Failure(next.Name, next.Path, e);
+            failure = new Failure(next.Name, next.Path, e);
         }
+        lock (Gate)
+        {
+            _failure ??= failure;
+            _free.Push(next.Content);
+        }
+    }
+
+    private ArrayBufferWriter<byte> Rent()
+    {
+        ArrayBufferWriter<byte>? content;
+        lock (Gate) _free.TryPop(out content);
+        if (content is null) return new ArrayBufferWriter<byte>();
+        content.ResetWrittenCount();
+        return content;
+    }
+
+    private void Release(ArrayBufferWriter<byte> content)
+    {
+        lock (Gate) _free.Push(content);
+    }
+
+    /// <summary>Under <see cref="DiskWorker{TJob}.Gate"/>: where the bytes waiting for <paramref name="path"/> are, or -1.</summary>
+    private int WaitingIndex(string path)
+    {
+        for (var i = 0; i < _waiting.Count; i++)
+            if (_waiting[i].Path == path) return i;
+        return -1;
     }
 }

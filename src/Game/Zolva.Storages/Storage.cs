@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Zolva.Storages;
 
 /// <summary>One save file's content. Its name is its class's short name and also its file name.</summary>
@@ -14,11 +16,15 @@ public abstract class Storage
     /// <summary>When a coalesced "save soon" request is due, in unscaled seconds; null when none waits.</summary>
     internal double? SaveDueAt { get; set; }
 
+    /// <summary>The save file's full path, worked out once at load so a save makes no new string.</summary>
+    internal string FilePath { get; set; } = "";
+
     /// <summary>Replaces the content from a JSON text; throws when the text is not a readable save.</summary>
     public void FromJson(string json) => FromJson(json, new DroppedValues());
 
     /// <summary>As <see cref="FromJson(string)"/>, noting in <paramref name="dropped"/> every value that could not be kept.</summary>
     public abstract void FromJson(string json, DroppedValues dropped);
 
-    public abstract string ToJson();
+    /// <summary>Writes the content as the file's JSON; the caller's writer is reused save after save, so this makes no garbage once warm.</summary>
+    public abstract void WriteJson(Utf8JsonWriter writer);
 }

@@ -5,7 +5,7 @@ namespace Zolva.Storages;
 
 /// <summary>
 /// The save files: one object per storage class, loaded on first use and kept for the run. Writes are
-/// queued and drained one file per frame: the frame turns the storage into text, and a worker thread
+/// queued and drained one file per frame: the frame turns the storage into its file's bytes, and a worker thread
 /// writes it through a temporary file that replaces the old one only when complete, so no frame waits
 /// on the disk and a crash mid-write leaves the previous save intact.
 /// </summary>
@@ -125,19 +125,18 @@ public static class Storages
             if (storage.SaveDueAt <= now) Enqueue(storage);
     }
 
-    /// <summary>The text is made here, on the frame, so the worker only ever sees a finished string.</summary>
+    /// <summary>The bytes are made here, on the frame, so the worker only ever sees a finished file.</summary>
     private static void HandToWriter(Storage storage)
     {
         // A data directory found read-only at start: the game plays on without saving, and the player has been told.
         if (!GameEngine.Current.App.CanWriteData) return;
-        var path = FullPath(storage.Name);
         try
         {
-            Writer.Write(storage.Name, path, storage.ToJson());
+            Writer.Write(storage);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
-            QuitOnFailedWrite(storage.Name, path, e);
+            QuitOnFailedWrite(storage.Name, storage.FilePath, e);
         }
     }
 
@@ -158,7 +157,7 @@ public static class Storages
     private static T Load<T>() where T : Storage, new()
     {
         var storage = new T { Name = typeof(T).Name };
-        var path = FullPath(storage.Name);
+        var path = storage.FilePath = FullPath(storage.Name);
         if (!File.Exists(path)) return storage;
         string text;
         try
@@ -181,7 +180,7 @@ public static class Storages
         catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             // Never let the next save overwrite what the player had: keep it aside and start from defaults.
-            var fresh = new T { Name = storage.Name };
+            var fresh = new T { Name = storage.Name, FilePath = path };
             Debug.LogError($"Storages: '{path}' could not be read ({e.Message}); kept as '{SafeFile.SetAside(path, CORRUPT_SUFFIX)}', starting from defaults.");
             return fresh;
         }

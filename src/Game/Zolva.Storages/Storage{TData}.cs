@@ -11,5 +11,5 @@ public abstract class Storage<TData> : Storage where TData : class, new()
     public override void FromJson(string json, DroppedValues dropped) =>
         Data = TolerantJson.Read(json, new TData(), StorageJson.Options, StorageJson.ReadRules, dropped);
 
-    public override string ToJson() => JsonSerializer.Serialize(Data, StorageJson.Options);
+    public override void WriteJson(Utf8JsonWriter writer) => JsonSerializer.Serialize(writer, Data, StorageJson.Options);
 }

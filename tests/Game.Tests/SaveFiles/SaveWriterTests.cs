@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fruitfall.Game.Tests.Framework;
 using Zolva.Storages;
@@ -40,6 +43,30 @@ public class SaveWriterTests
         Storages.ForceSave();
 
         Assert.Equal(9, CoinsOnDisk(Storages.FullPath<GameStorage>()));
+    }
+
+    [Fact]
+    public void A_burst_of_saves_of_both_files_leaves_each_with_exactly_its_newest_content()
+    {
+        using var game = new FreshGame();
+        var data = Storages.Get<GameStorage>().Data;
+        var meta = Storages.Get<MetaStorage>().Data;
+
+        // Shrinking content: bytes of an older, longer save left in a reused buffer would show at the end of the file.
+        for (var fruits = 40; fruits >= 0; fruits--)
+        {
+            data.FruitsSaveData.Clear();
+            for (var i = 0; i < fruits; i++)
+                data.FruitsSaveData.Add(new FruitSaveData { FruitId = i % 8, Position = new SaveVector3(new Vector3(i * 0.37f, -i, 0)) });
+            meta.Level = fruits + 1;
+            Storages.Save<GameStorage>();
+            Storages.Save<MetaStorage>();
+            Storages.UpdateSaveQueue();
+        }
+        Storages.ForceSave();
+
+        Assert.Equal(Encoding.UTF8.GetBytes(JsonSerializer.Serialize(data, StorageJson.Options)), File.ReadAllBytes(Storages.FullPath<GameStorage>()));
+        Assert.Equal(Encoding.UTF8.GetBytes(JsonSerializer.Serialize(meta, StorageJson.Options)), File.ReadAllBytes(Storages.FullPath<MetaStorage>()));
     }
 
     private static void Frames(FreshGame game, int count)
