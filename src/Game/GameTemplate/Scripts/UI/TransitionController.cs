@@ -4,10 +4,14 @@ using Fruitfall.Engine.UI.Graphics;
 
 /// <summary>
 /// The full-screen fade between scenes. Fades run on unscaled time, so a paused game still fades; only the alpha of
-/// the image's colour changes, and the image is switched off whenever the screen is uncovered.
+/// the image's colour changes, and the image is switched off whenever the screen is uncovered. A long frame (the
+/// first drawing of a scene uploads its pictures) moves a fade on by at most <see cref="MaxStep"/>, so the fade is
+/// still seen instead of jumping most of the way at once.
 /// </summary>
 public sealed class TransitionController : Component, ITransitionController
 {
+    private const float MaxStep = 0.1f;
+
     public Image TransitionImage { get; set; } = null!;
 
     protected override void OnWake()
@@ -43,7 +47,7 @@ public sealed class TransitionController : Component, ITransitionController
         var t = 0f;
         while (t < 1f)
         {
-            t += duration > 0f ? Engine.Time.UnscaledDelta / duration : 1f;
+            t += duration > 0f ? Math.Min(Engine.Time.UnscaledDelta, MaxStep) / duration : 1f;
             SetAlpha(start + Math.Clamp(t, 0f, 1f) * (target - start));
             yield return null;
         }
