@@ -57,7 +57,7 @@ internal static class SaveBenchmark
             }, () => { });
 
             var textOnly = Measure(MakeBytes, () => { });
-            table.Add($"save of a {Fruits}-fruit board, making its text alone: median / p99 / max", textOnly, "the part the frame keeps");
+            table.Add($"save of a {Fruits}-fruit board, making its file's bytes alone: median / p99 / max", textOnly, "the part the frame keeps");
             table.Add($"save of a {Fruits}-fruit board, the frame that drains it: median / p99 / max", onFrame, "goal: no frame waits on the disk");
             table.Add($"save of a {Fruits}-fruit board, the frame that drains it: allocated per save", allocatedOnFrame, "goal 0 B");
             table.Add("the same save written and flushed on the frame, as before: median / p99 / max", flushedOnFrame, "for comparison");

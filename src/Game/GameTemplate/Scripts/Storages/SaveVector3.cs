@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Serialization;
 
 /// <summary>A position as the save files spell it: <c>{"x":…,"y":…,"z":…}</c>.</summary>
+[JsonConverter(typeof(SaveVector3Converter))]
 public struct SaveVector3
 {
     [JsonPropertyName("x")] public float X;
