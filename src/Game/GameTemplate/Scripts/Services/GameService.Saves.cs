@@ -33,19 +33,23 @@ public sealed partial class GameService
         // A lost board is never saved; one still being put back keeps what is stored until it has settled.
         if (sequence.IsDefeated || !sequence.BoardRestored) return false;
 
+        var stored = Stored;
+        stored.Score = sequence.Score;
+        // The stored records are written over in place: a board stored after every drop makes no new ones once it has grown.
+        var fruits = stored.FruitsSaveData;
+        var count = 0;
         var droppables = sequence.Droppables;
-        var fruits = new List<FruitSaveData>(droppables.Count);
         for (var i = 0; i < droppables.Count; i++)
         {
             var fruit = droppables[i];
             // A booster fruit (level -1) has no place in the fruit table to come back from.
             if (!fruit.CanMerge || !fruit.IsInZone || fruit.Data.Level < 0) continue;
-            fruits.Add(new FruitSaveData { FruitId = fruit.Data.Level, Position = new SaveVector3(fruit.Transform.Position) });
+            if (count == fruits.Count) fruits.Add(new FruitSaveData());
+            var record = fruits[count++];
+            record.FruitId = fruit.Data.Level;
+            record.Position = new SaveVector3(fruit.Transform.Position);
         }
-
-        var stored = Stored;
-        stored.Score = sequence.Score;
-        stored.FruitsSaveData = fruits;
+        fruits.RemoveRange(count, fruits.Count - count);
         return true;
     }
 
