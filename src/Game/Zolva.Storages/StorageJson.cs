@@ -16,6 +16,7 @@ public static class StorageJson
         WriteIndented = false,
         // A runaway physics value must not make the save unwritable.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new SaveListConverter() },
     };
 
     /// <summary>A save's lists hold things, not positions: a bad item goes alone, and a key the game lacks is kept aside.</summary>
