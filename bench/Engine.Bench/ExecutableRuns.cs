@@ -11,6 +11,7 @@ internal static partial class ExecutableRuns
 {
     private const int Repeats = 5;
     private const int HeadlessFrames = 20000;
+    private const string HeadlessSeed = "5";
 
     private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Fruitfall.dll");
 
@@ -41,24 +42,46 @@ internal static partial class ExecutableRuns
         table.Add("resident memory, window under Xvfb, at the end / peak", $"{Bench.Stats.Median(memory):F0} / {Bench.Stats.Median(peaks):F0} MB", "goal <= 200 MB");
     }
 
+    /// <summary>
+    /// The bot on one seeded game: a first run paints the fruit art into its cache; every measured run starts in a
+    /// fresh folder holding only that cache, as a player's later start does, so each plays the same game from the
+    /// same start-up.
+    /// </summary>
     public static void Headless(Table table)
     {
+        var first = NewDataFolder();
+        var firstRun = HeadlessRun(first);
         var rates = new List<double>();
         var memory = new List<double>();
         var peaks = new List<double>();
         var bytes = new List<double>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < Repeats; i++)
         {
-            var run = Game("dotnet", [GameDll, "--headless", "--autoplay", "--frames", HeadlessFrames.ToString(CultureInfo.InvariantCulture), "--stats"]);
+            var data = NewDataFolder();
+            CopyArtCache(first, data);
+            var run = HeadlessRun(data);
             var stats = Stats(run.Output);
-            rates.Add(HeadlessFrames / 60.0 / run.WallSeconds);
+            rates.Add(Rate(run));
             memory.Add(Figure(stats, Resident()));
             peaks.Add(Figure(stats, PeakResident()));
             bytes.Add(Figure(stats, Allocated()));
         }
-        table.Add($"headless autoplay, {HeadlessFrames} frames with start-up (median of 3)", $"{Bench.Stats.Median(rates):F0} game-s per wall-s", "goal >= 200");
+        table.Add($"headless autoplay, {HeadlessFrames} frames with start-up, first run (art painted)", $"{Rate(firstRun):F0} game-s per wall-s", "");
+        table.Add($"headless autoplay, {HeadlessFrames} frames with start-up, later runs (median of {Repeats})", $"{Bench.Stats.Median(rates):F0} game-s per wall-s", "goal >= 200");
         table.Add("resident memory, headless, at the end / peak", $"{Bench.Stats.Median(memory):F0} / {Bench.Stats.Median(peaks):F0} MB", "goal <= 100 MB");
         table.Add("headless autoplay, allocated per frame after warm-up (--stats)", $"{Bench.Stats.Median(bytes):F0} B", "goal 0 B");
+    }
+
+    private static ChildProcess.Result HeadlessRun(string data) =>
+        Game("dotnet", [GameDll, "--headless", "--autoplay", "--seed", HeadlessSeed, "--frames", HeadlessFrames.ToString(CultureInfo.InvariantCulture), "--stats"], data);
+
+    private static double Rate(ChildProcess.Result run) => HeadlessFrames / 60.0 / run.WallSeconds;
+
+    private static void CopyArtCache(string from, string to)
+    {
+        var target = Path.Combine(to, FruitArt.CacheFile);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(Path.Combine(from, FruitArt.CacheFile), target);
     }
 
     private static ChildProcess.Result Game(string file, string[] args, string? data = null) =>
