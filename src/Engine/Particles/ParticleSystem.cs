@@ -150,10 +150,16 @@ public sealed class ParticleSystem : Renderer
 
     public void Clear() => _count = 0;
 
+    /// <summary>Takes its particle buffer now rather than at the first emission: an effect kept ready then plays without allocating.</summary>
+    public void Reserve()
+    {
+        if (_particles.Length == 0) _particles = ArrayPool<Particle>.Shared.Rent(_capacity);
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        if (count > 0 && _particles.Length == 0) _particles = ArrayPool<Particle>.Shared.Rent(_capacity);
+        if (count > 0) Reserve();
         for (var i = 0; i < count && _count < _capacity; i++) Spawn();
     }
 

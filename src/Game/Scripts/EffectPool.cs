@@ -18,15 +18,7 @@ public sealed class EffectPool : Component
     {
         if (Take(template) is not { } effect)
         {
-            var root = template.Instantiate(position, 0f, Transform);
-            var lifetime = root.AddComponent<EffectLifetime>(l =>
-            {
-                l.Seconds = seconds;
-                l.Pool = this;
-            });
-            _found.Clear();
-            root.GetComponentsInChildren(_found, includeInactive: true);
-            _byLifetime[lifetime] = new Effect(template, lifetime, _found.ToArray());
+            Build(template, position, seconds);
             return;
         }
 
@@ -40,6 +32,35 @@ public sealed class EffectPool : Component
             effect.Systems[i].Play();
         }
         effect.Lifetime.Restart(seconds);
+    }
+
+    /// <summary>
+    /// Builds <paramref name="count"/> effects of <paramref name="template"/> and puts them away unplayed, their
+    /// particle buffers taken: the first merges of a board play them instead of building them mid-play.
+    /// </summary>
+    public void Stock(Template template, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var effect = Build(template, Transform.Position, 0f);
+            for (var s = 0; s < effect.Systems.Length; s++) effect.Systems[s].Reserve();
+            PutAway(effect.Lifetime);
+        }
+    }
+
+    private Effect Build(Template template, Vector3 position, float seconds)
+    {
+        var root = template.Instantiate(position, 0f, Transform);
+        var lifetime = root.AddComponent<EffectLifetime>(l =>
+        {
+            l.Seconds = seconds;
+            l.Pool = this;
+        });
+        _found.Clear();
+        root.GetComponentsInChildren(_found, includeInactive: true);
+        var effect = new Effect(template, lifetime, _found.ToArray());
+        _byLifetime[lifetime] = effect;
+        return effect;
     }
 
     /// <summary>Called by an effect whose time is up.</summary>

@@ -8,6 +8,8 @@ public sealed partial class GameSequence
 {
     private const float DropBelowAnchor = 2f;
     private const float PushMinDistance = 1e-5f;
+    // About as many of one level as a crowded board's first minute of play takes out while it holds its own.
+    private const int StockPerLevel = 4;
 
     private readonly List<Collider> _overlapBuffer = new();
     private readonly FruitPool _pool = new();
@@ -20,21 +22,36 @@ public sealed partial class GameSequence
     {
         var data = new InitData(level, _skinId);
         var droppable = _pool.Take(data.VisualTemplate!);
-        if (droppable is not null)
-        {
-            droppable.TakeOut(data, position);
-        }
-        else
-        {
-            droppable = _droppableBase.Instantiate(position, 0f, _droppedParent).GetComponent<DroppableBase>()!;
-            droppable.Init(data);
-        }
+        if (droppable is not null) droppable.TakeOut(data, position);
+        else droppable = BuildDroppable(data, position);
         droppable.Number = _blocksCount;
         _droppableObjects.Add(droppable);
         _blocksCount++;
         _maxFruitLevelOnBoard = Math.Max(_maxFruitLevelOnBoard, level);
         if (onMerge) GameEvents.OnDroppableCreated.Invoke(droppable);
         return droppable;
+    }
+
+    private DroppableBase BuildDroppable(InitData data, Vector3 position)
+    {
+        var droppable = _droppableBase.Instantiate(position, 0f, _droppedParent).GetComponent<DroppableBase>()!;
+        droppable.Init(data);
+        return droppable;
+    }
+
+    /// <summary>
+    /// Fills the pools before the board is first played: a few fruits of every level and merge effects of every
+    /// size built and put away at once, in the frame that puts the board up, so the first drops and merges of a
+    /// game (a board put back holds fruits of a few levels only, and its pools start empty) take them ready
+    /// instead of building them mid-play.
+    /// </summary>
+    private void StockPool()
+    {
+        for (var level = 0; level < Config.Droppables.Length; level++)
+            for (var i = 0; i < StockPerLevel; i++)
+                _pool.Release(BuildDroppable(new InitData(level, _skinId), _dropAnchor.Position));
+        foreach (var size in Enum.GetValues<ParticlesSizeType>())
+            if (GetParticlesBySizeType(size) is { } template) Effects.Stock(template, StockPerLevel);
     }
 
     /// <summary>A fruit released at a random point between the aim limiters, a little below the anchor.</summary>

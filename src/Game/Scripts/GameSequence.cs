@@ -116,6 +116,7 @@ public sealed partial class GameSequence : Component, IDragReset
         _bestScore = stored.BestScore;
         SetGreenScreenEnabled(stored.EnableGreenScreen);
         PrespawnDroppables();
+        StockPool();
         GameEvents.OnLevelStarted.Invoke();
         GameEvents.OnBoosterPopupOpen.Subscribe(OnBoosterPopupOpen);
         GameEvents.OnBoosterPopupClose.Subscribe(OnBoosterPopupClose);

@@ -39,6 +39,8 @@ public sealed class DroppableVisual : Component
     private RendererLook[] _builtLooks = [];
     private Vector3 _builtScale;
     private bool _isAppeared;
+    // Every fruit taken out of the pool appears again: its wait is kept, not made anew each time.
+    private readonly Wait.ClockWait _appearWait = Wait.SecondsTimer();
     private string _currentAnimation = "";
 
     public Collider[] Colliders => _colliders;
@@ -191,7 +193,7 @@ public sealed class DroppableVisual : Component
 
     private IEnumerator<object?> Appear()
     {
-        yield return Wait.Seconds(Appear_Delay);
+        yield return _appearWait.Restart(Appear_Delay);
         _isAppeared = true;
         ResetAnimation();
     }
