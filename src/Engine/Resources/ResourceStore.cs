@@ -28,6 +28,12 @@ public sealed class ResourceStore
 
     public string AssetsRoot { get; }
 
+    /// <summary>
+    /// How the JSON assets are read: <see cref="JsonOptions"/>, or the same options with the game's own
+    /// compiled metadata for its asset classes, so the first read of each does not build it by reflection.
+    /// </summary>
+    public JsonSerializerOptions AssetReading { get; set; } = JsonOptions;
+
     /// <summary>Makes an object loadable under a path such as "Sounds/Merge" or "EventListeners/Sound".</summary>
     public void Register(string path, object resource) => _registered[Normalize(path)] = resource;
 
@@ -36,7 +42,7 @@ public sealed class ResourceStore
     {
         path = Normalize(path);
         if (_registered.TryGetValue(path, out var registered)) return registered as T;
-        return ReadJson<T>(Path.Combine(_resourcesRoot, path + ".json"));
+        return ReadJson<T>(Path.Combine(_resourcesRoot, path + ".json"), AssetReading);
     }
 
     /// <summary>Every resource of type T directly or deeper under a folder, registered ones first, then JSON files by name.</summary>
@@ -54,18 +60,18 @@ public sealed class ResourceStore
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
         {
-            var asset = ReadJson<T>(file);
+            var asset = ReadJson<T>(file, AssetReading);
             if (asset is not null) results.Add(asset);
         }
         return results;
     }
 
-    private static T? ReadJson<T>(string file) where T : class
+    private static T? ReadJson<T>(string file, JsonSerializerOptions options) where T : class
     {
         if (!File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), JsonOptions);
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), options);
         }
         catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
         {

@@ -80,6 +80,8 @@ internal static class GameStartup
     /// </summary>
     public static void Begin(GameEngine engine)
     {
+        ReadAssetsCompiled(engine);
+        AssetJson.WarmUp(engine.Resources.AssetsRoot);
         OpenLog(engine);
         StartArt(engine.App.CanWriteData ? Path.Combine(engine.App.DataDirectory, FruitArt.CacheFile) : null);
     }
@@ -87,10 +89,14 @@ internal static class GameStartup
     /// <summary>Everything the scenes need before the first one loads, once per game, painting the art without a cache (tests and tools).</summary>
     public static void Prepare(GameEngine engine)
     {
+        ReadAssetsCompiled(engine);
         OpenLog(engine);
         StartArt(null);
         PrepareScenes(engine);
     }
+
+    // 0. The JSON assets through the game's compiled readers, before the first configuration is asked for.
+    private static void ReadAssetsCompiled(GameEngine engine) => engine.Resources.AssetReading = AssetJson.Options;
 
     // 1. The log: its file in the data directory, and the engine's own lines through it.
     private static void OpenLog(GameEngine engine)

@@ -3,8 +3,9 @@ using System.Text.Json.Serialization;
 /// <summary>A weighted pool of fruit levels; each level's weight counts in tenths of its probability.</summary>
 public sealed class CustomDropPool
 {
+    // Internal, not private, so the game's compiled asset reader can fill it.
     [JsonInclude]
-    private DropValue[]? _values = [];
+    internal DropValue[]? _values = [];
 
     /// <summary>The pool as a list in which a level occurs once per tenth of its probability (rounded up); never null.</summary>
     public List<int> GetValues()

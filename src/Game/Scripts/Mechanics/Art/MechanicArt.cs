@@ -28,24 +28,39 @@ internal sealed class MechanicArt
 
     public static MechanicArt Art => Drawn.Value;
 
+    // The twelve pictures are painted side by side: the obstacle templates wait for all of them at start.
     private MechanicArt()
     {
-        Crate = DrawCrate("MechanicCrate", cracked: false);
-        CrateCracked = DrawCrate("MechanicCrateCracked", cracked: true);
-        Gift = DrawGift();
-        Ice = DrawIce("MechanicIce", cracked: false);
-        IceCracked = DrawIce("MechanicIceCracked", cracked: true);
-        BottleBack = DrawBottle("MechanicBottleBack", canvas => BottlePainter.Back(canvas, BottleCenter, BottleUnitPixels));
-        BottleFront = DrawBottle("MechanicBottleFront", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: false));
-        BottleCracked = DrawBottle("MechanicBottleCracked", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: true));
+        var crate = Paint(() => DrawCrate("MechanicCrate", cracked: false));
+        var crateCracked = Paint(() => DrawCrate("MechanicCrateCracked", cracked: true));
+        var gift = Paint(DrawGift);
+        var ice = Paint(() => DrawIce("MechanicIce", cracked: false));
+        var iceCracked = Paint(() => DrawIce("MechanicIceCracked", cracked: true));
+        var bottleBack = Paint(() => DrawBottle("MechanicBottleBack", canvas => BottlePainter.Back(canvas, BottleCenter, BottleUnitPixels)));
+        var bottleFront = Paint(() => DrawBottle("MechanicBottleFront", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: false)));
+        var bottleCracked = Paint(() => DrawBottle("MechanicBottleCracked", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: true)));
+        var crateIcon = Paint(CrateIcon);
+        var iceIcon = Paint(IceIcon);
+        var bottleIcon = Paint(BottleIcon);
+        var giftIcon = Paint(GiftIcon);
+        Crate = crate.Result;
+        CrateCracked = crateCracked.Result;
+        Gift = gift.Result;
+        Ice = ice.Result;
+        IceCracked = iceCracked.Result;
+        BottleBack = bottleBack.Result;
+        BottleFront = bottleFront.Result;
+        BottleCracked = bottleCracked.Result;
         Icons = new Dictionary<MechanicType, Sprite>
         {
-            [MechanicType.EmptyBox] = CrateIcon(),
-            [MechanicType.FrozenFruit] = IceIcon(),
-            [MechanicType.GlassBottle] = BottleIcon(),
-            [MechanicType.RandomFruitBox] = GiftIcon(),
+            [MechanicType.EmptyBox] = crateIcon.Result,
+            [MechanicType.FrozenFruit] = iceIcon.Result,
+            [MechanicType.GlassBottle] = bottleIcon.Result,
+            [MechanicType.RandomFruitBox] = giftIcon.Result,
         };
     }
+
+    private static Task<Sprite> Paint(Func<Sprite> draw) => Task.Run(draw);
 
     /// <summary>The crate, <see cref="BoxHalf"/> world units from its centre to each side.</summary>
     public Sprite Crate { get; }

@@ -8,8 +8,9 @@ namespace Zolva.UI;
 /// </summary>
 public sealed class DataUI
 {
-    [JsonInclude] private List<PanelUiData> _screensData = new();
-    [JsonInclude] private List<PanelUiData> _popupsData = new();
+    // Internal, not private, so the game's compiled asset reader can fill them.
+    [JsonInclude] internal List<PanelUiData> _screensData = new();
+    [JsonInclude] internal List<PanelUiData> _popupsData = new();
 
     public IReadOnlyList<PanelUiData> ScreensData => _screensData;
     public IReadOnlyList<PanelUiData> PopupsData => _popupsData;
