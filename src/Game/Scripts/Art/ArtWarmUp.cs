@@ -17,6 +17,8 @@ internal static class ArtWarmUp
     private static void Paint() => Parallel.Invoke(
         () => _ = MechanicArt.Art,
         Zolva.Meta.BoosterArt.PaintAhead,
+        Zolva.UI.Art.UIArt.PaintAhead,
+        Zolva.UI.Art.BoosterIcons.PaintAhead,
         () => _ = Fruitfall.Scenes.Level.LevelArt.Art,
         () =>
         {

@@ -37,19 +37,25 @@ public static class BoosterIcons
     /// <summary>One picture: drawn twice, first as its shadow (<paramref name="shadow"/> set), then in its colours.</summary>
     private delegate void Picture(TextureCanvas canvas, Vector2 offset, Paint? shadow);
 
-    /// <summary>Draws every booster picture into <paramref name="resources"/>; once per engine is enough.</summary>
+    private static readonly PaintedOnce Pictures = new(
+        (HAMMER, () => Draw(HAMMER, Hammer)),
+        (RAINBOW, () => Draw(RAINBOW, Rainbow)),
+        (BRUSH, () => Draw(BRUSH, Brush)),
+        (EXTRA_FRUIT, () => Draw(EXTRA_FRUIT, ExtraFruit)),
+        (SHAKE, () => Draw(SHAKE, Shake)),
+        (JUICY_START, () => Draw(JUICY_START, JuicyStart)),
+        (DYNAMITE, () => Draw(DYNAMITE, Dynamite)),
+        (LOCK, () => Draw(LOCK, Lock)),
+        (GLOW, Glow));
+
+    /// <summary>Starts painting the icons on spare cores, ahead of the interface that needs them.</summary>
+    public static void PaintAhead() => Pictures.Start();
+
+    /// <summary>Registers every booster picture into <paramref name="resources"/>, waiting for the painting if it is not done; once per engine is enough.</summary>
     public static void Register(ResourceStore resources)
     {
         if (resources.Load<Sprite>(LOCK) is not null) return;
-        resources.Register(HAMMER, Draw(HAMMER, Hammer));
-        resources.Register(RAINBOW, Draw(RAINBOW, Rainbow));
-        resources.Register(BRUSH, Draw(BRUSH, Brush));
-        resources.Register(EXTRA_FRUIT, Draw(EXTRA_FRUIT, ExtraFruit));
-        resources.Register(SHAKE, Draw(SHAKE, Shake));
-        resources.Register(JUICY_START, Draw(JUICY_START, JuicyStart));
-        resources.Register(DYNAMITE, Draw(DYNAMITE, Dynamite));
-        resources.Register(LOCK, Draw(LOCK, Lock));
-        resources.Register(GLOW, Glow());
+        Pictures.RegisterInto(resources);
     }
 
     /// <summary>The picture of that name; a missing one is drawn at once (a world without the UI scene asks too).</summary>

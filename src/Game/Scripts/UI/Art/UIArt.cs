@@ -24,21 +24,27 @@ public static class UIArt
     /// <summary>Twice the interface's 100 sprite pixels per unit.</summary>
     public const float PIXELS_PER_UNIT = 200f;
 
-    /// <summary>Draws and registers every sprite; once per engine is enough.</summary>
+    private static readonly PaintedOnce Pictures = new(
+        (BUTTON_GREEN, () => UIArtPainter.Button(BUTTON_GREEN, UIPalette.Green)),
+        (BUTTON_ORANGE, () => UIArtPainter.Button(BUTTON_ORANGE, UIPalette.Orange)),
+        (BUTTON_BLUE, () => UIArtPainter.Button(BUTTON_BLUE, UIPalette.Blue)),
+        (BUTTON_PINK, () => UIArtPainter.Button(BUTTON_PINK, UIPalette.Pink)),
+        (BUTTON_PURPLE, () => UIArtPainter.Button(BUTTON_PURPLE, UIPalette.Purple)),
+        (PANEL, () => UIArtPainter.Panel(PANEL)),
+        (POPUP_FRAME, () => UIArtPainter.PopupFrame(POPUP_FRAME)),
+        (ICON_BACKDROP, () => UIArtPainter.IconBackdrop(ICON_BACKDROP)),
+        (CLOSE_BUTTON, () => UIArtPainter.CloseButton(CLOSE_BUTTON)),
+        (BAR_TRACK, () => UIArtPainter.BarTrack(BAR_TRACK)),
+        (BAR_FILL, () => UIArtPainter.BarFill(BAR_FILL, UIPalette.Green)));
+
+    /// <summary>Starts painting the pictures on spare cores, ahead of the interface that needs them.</summary>
+    public static void PaintAhead() => Pictures.Start();
+
+    /// <summary>Registers every sprite, waiting for the painting if it is not done; once per engine is enough.</summary>
     public static void Register(ResourceStore resources)
     {
         if (resources.Load<Sprite>(PANEL) is not null) return;
-        resources.Register(BUTTON_GREEN, UIArtPainter.Button(BUTTON_GREEN, UIPalette.Green));
-        resources.Register(BUTTON_ORANGE, UIArtPainter.Button(BUTTON_ORANGE, UIPalette.Orange));
-        resources.Register(BUTTON_BLUE, UIArtPainter.Button(BUTTON_BLUE, UIPalette.Blue));
-        resources.Register(BUTTON_PINK, UIArtPainter.Button(BUTTON_PINK, UIPalette.Pink));
-        resources.Register(BUTTON_PURPLE, UIArtPainter.Button(BUTTON_PURPLE, UIPalette.Purple));
-        resources.Register(PANEL, UIArtPainter.Panel(PANEL));
-        resources.Register(POPUP_FRAME, UIArtPainter.PopupFrame(POPUP_FRAME));
-        resources.Register(ICON_BACKDROP, UIArtPainter.IconBackdrop(ICON_BACKDROP));
-        resources.Register(CLOSE_BUTTON, UIArtPainter.CloseButton(CLOSE_BUTTON));
-        resources.Register(BAR_TRACK, UIArtPainter.BarTrack(BAR_TRACK));
-        resources.Register(BAR_FILL, UIArtPainter.BarFill(BAR_FILL, UIPalette.Green));
+        Pictures.RegisterInto(resources);
     }
 
     /// <summary>The registered sprite of that name; missing art is a start-up fault, so it throws.</summary>
