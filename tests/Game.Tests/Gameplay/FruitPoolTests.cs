@@ -42,6 +42,27 @@ public sealed class FruitPoolTests : IDisposable
         return (first, second);
     }
 
+    /// <summary>
+    /// The pools are filled as the board is put up: the first merges of a game, up to the top level's burst, take
+    /// bodies and effects that wait switched off instead of building them mid-play.
+    /// </summary>
+    [Fact]
+    public void The_first_merges_of_a_board_build_no_fruit_body_and_no_effect()
+    {
+        var board = _level.Waiting.Transform.Parent!;
+        var built = board.ChildCount;
+        for (var level = 0; level <= LevelHarness.TopLevel; level++)
+        {
+            var r = LevelHarness.RadiusOf(level) * 0.97f;
+            var center = new Vector2(-2f + level, LevelLayout.FloorTop + 1.2f);
+            var pair = (_level.Place(level, center - new Vector2(r, 0f)), _level.Place(level, center + new Vector2(r, 0f)));
+            Assert.True(pair.Item1.Incarnation > 0 && pair.Item2.Incarnation > 0, $"the fruits of level {level} are ready bodies");
+            _level.Step(3);
+            Assert.Equal(level + 1, _merges.Count);
+            Assert.Equal(built, board.ChildCount);
+        }
+    }
+
     [Fact]
     public void A_merged_fruit_comes_back_from_the_pool_as_new_with_nothing_of_its_last_life()
     {
