@@ -16,9 +16,15 @@ internal sealed class SaveWriter() : DiskWorker<SaveWriter.Bytes>("Save writer")
 
     internal readonly record struct Bytes(string Name, string Path, ArrayBufferWriter<byte> Content);
 
+    // A crowded board of 90 fruits saves in about 6 KB, the most the board holds in about 13: a buffer made this big
+    // never grows on a frame. The buffers are made with the writer, as many as play keeps busy at once (one waiting
+    // per storage file and one on the disk), so the first saves of a game make no garbage either.
+    private const int BufferBytes = 16 * 1024;
+    private const int Buffers = 4;
+
     private readonly List<Bytes> _waiting = [];
     /// <summary>Buffers neither waiting nor being written; under <see cref="DiskWorker{TJob}.Gate"/>.</summary>
-    private readonly Stack<ArrayBufferWriter<byte>> _free = new();
+    private readonly Stack<ArrayBufferWriter<byte>> _free = new(Enumerable.Range(0, Buffers).Select(_ => new ArrayBufferWriter<byte>(BufferBytes)));
     /// <summary>Only ever used by the frame, re-aimed at each save's buffer.</summary>
     private readonly Utf8JsonWriter _json = new(Stream.Null);
     private Failure? _failure;
@@ -102,7 +108,7 @@ internal sealed class SaveWriter() : DiskWorker<SaveWriter.Bytes>("Save writer")
     {
         ArrayBufferWriter<byte>? content;
         lock (Gate) _free.TryPop(out content);
-        if (content is null) return new ArrayBufferWriter<byte>();
+        if (content is null) return new ArrayBufferWriter<byte>(BufferBytes);
         content.ResetWrittenCount();
         return content;
     }
