@@ -35,6 +35,11 @@ public sealed class Animator : Component
         {
             _controller = value;
             _bindings.Clear();
+            // Every clip's binding is made with the controller, so the first time a state plays (a blink, a shake
+            // long after the object was built) allocates nothing; the objects it animates are still looked up then.
+            if (value is not null)
+                for (var i = 0; i < value.States.Count; i++)
+                    if (value.States[i].Clip is { } clip && FindBinding(clip) is null) _bindings.Add(new ClipBinding(clip, Owner));
             _values = new float[value?.Parameters.Count ?? 0];
             for (var i = 0; i < _values.Length; i++) _values[i] = value!.Parameters[i].DefaultValue;
             _state = null;
@@ -95,7 +100,8 @@ public sealed class Animator : Component
     /// <summary>Looks up the animated objects again (after children were added or renamed).</summary>
     public void Rebind()
     {
-        for (var i = 0; i < _bindings.Count; i++) _bindings[i].Bind(warn: true);
+        for (var i = 0; i < _bindings.Count; i++)
+            if (_bindings[i].InUse) _bindings[i].Bind(warn: true);
     }
 
     // ---- parameters ------------------------------------------------------------------------------
@@ -225,11 +231,17 @@ public sealed class Animator : Component
 
     private ClipBinding BindingFor(AnimationClip clip)
     {
+        var binding = FindBinding(clip);
+        if (binding is null) _bindings.Add(binding = new ClipBinding(clip, Owner));
+        binding.InUse = true;
+        return binding;
+    }
+
+    private ClipBinding? FindBinding(AnimationClip clip)
+    {
         for (var i = 0; i < _bindings.Count; i++)
             if (_bindings[i].Clip == clip) return _bindings[i];
-        var binding = new ClipBinding(clip, Owner);
-        _bindings.Add(binding);
-        return binding;
+        return null;
     }
 
     private AnimatorState? FindState(string name)

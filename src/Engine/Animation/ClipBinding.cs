@@ -23,9 +23,14 @@ internal sealed class ClipBinding
     {
         Clip = clip;
         _root = root;
+        _targets = new object?[clip.Tracks.Count];
+        _from = new Vector4[clip.Tracks.Count];
     }
 
     public AnimationClip Clip { get; }
+
+    /// <summary>Whether a state of this clip has been entered: only those are looked up again on a rebind.</summary>
+    public bool InUse { get; set; }
 
     public void Bind(bool warn)
     {
