@@ -13,13 +13,16 @@ internal readonly record struct GpuTexture(uint Id, bool FlipV);
 /// GPU copies of the engine's textures, made on first draw and uploaded again when <see cref="EngineTexture.Version"/>
 /// changes. Pixels go up premultiplied, so bilinear filtering and mipmaps never bleed dark fringes around soft edges;
 /// everything is drawn with premultiplied blending. Render textures live here too, as GPU render targets.
+/// A texture goes up a band of rows at a time through one small buffer, so the largest picture does not keep a
+/// premultiplied copy of itself in memory for the whole run.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
     private readonly Dictionary<int, Uploaded> _textures = new();
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private readonly List<int> _released = new();
-    private byte[] _premultiplied = [];
+    private const int BandBytes = 64 * 1024;
+    private readonly byte[] _band = new byte[BandBytes];
 
     /// <summary>The GPU texture for <paramref name="texture"/>, uploading it first if it is new or changed.</summary>
     public GpuTexture Get(EngineTexture texture)
@@ -63,25 +66,22 @@ internal sealed class GpuTextures : IDisposable
 
     private unsafe Texture2D Upload(EngineTexture texture, Uploaded previous)
     {
-        var pixels = Premultiply(texture.Pixels);
         var gpu = previous.Texture;
-        fixed (byte* data = pixels)
+        if (gpu.Id == 0)
         {
-            if (gpu.Id == 0)
+            // Storage only; the rows follow band by band.
+            var image = new Image
             {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                gpu = RL.LoadTextureFromImage(image);
-                RL.SetTextureWrap(gpu, TextureWrap.Clamp);
-            }
-            else RL.UpdateTexture(gpu, data);
+                Data = null,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = RL.LoadTextureFromImage(image);
+            RL.SetTextureWrap(gpu, TextureWrap.Clamp);
         }
+        UploadBands(gpu, texture);
 
         if (texture.Filter == EngineFilter.Point) RL.SetTextureFilter(gpu, TextureFilter.Point);
         else
@@ -94,10 +94,25 @@ internal sealed class GpuTextures : IDisposable
         return gpu;
     }
 
-    private byte[] Premultiply(byte[] straight)
+    private unsafe void UploadBands(Texture2D gpu, EngineTexture texture)
     {
-        if (_premultiplied.Length < straight.Length) _premultiplied = new byte[straight.Length];
-        var output = _premultiplied;
+        var rowBytes = texture.Width * 4;
+        var bandRows = Math.Max(1, BandBytes / rowBytes);
+        var straight = texture.Pixels;
+        var band = rowBytes <= BandBytes ? _band : new byte[rowBytes];
+        fixed (byte* data = band)
+        {
+            for (var top = 0; top < texture.Height; top += bandRows)
+            {
+                var rows = Math.Min(bandRows, texture.Height - top);
+                Premultiply(straight.AsSpan(top * rowBytes, rows * rowBytes), band);
+                RL.UpdateTextureRec(gpu, new Rectangle(0, top, texture.Width, rows), data);
+            }
+        }
+    }
+
+    private static void Premultiply(ReadOnlySpan<byte> straight, byte[] output)
+    {
         for (var i = 0; i < straight.Length; i += 4)
         {
             var a = straight[i + 3];
@@ -106,7 +121,6 @@ internal sealed class GpuTextures : IDisposable
             output[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
             output[i + 3] = a;
         }
-        return output;
     }
 
     private readonly record struct Uploaded(Texture2D Texture, int Version);
