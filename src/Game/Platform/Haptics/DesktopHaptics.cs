@@ -11,7 +11,8 @@ public sealed class DesktopHaptics
     /// <summary>Older requests are dropped, so a long session does not grow the record without end.</summary>
     public const int MAX_RECORDED = 256;
 
-    private readonly List<HapticPlayback> _played = new();
+    // Made full size: the record never grows while merges buzz.
+    private readonly List<HapticPlayback> _played = new(MAX_RECORDED);
 
     /// <summary>
     /// Whether anything attached can vibrate, which decides whether the settings offer the vibration switch. The
