@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Fruitfall.Engine.Raylib;
 using Zolva.Storages;
 
@@ -21,7 +22,7 @@ internal sealed class WindowSettingsFile(string dataDirectory)
         if (!File.Exists(_path)) return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(_path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(_path), WindowPlacementJson.Default.WindowPlacement);
             if (placement is not null && IsSensible(placement)) return placement;
             Debug.LogError($"Window: '{_path}' holds no usable window place; kept as '{SafeFile.SetAside(_path, ".unusable-")}', opening as on a first run.");
         }
@@ -40,7 +41,7 @@ internal sealed class WindowSettingsFile(string dataDirectory)
     {
         try
         {
-            SafeFile.WriteAllText(_path, JsonSerializer.Serialize(placement));
+            SafeFile.WriteAllText(_path, JsonSerializer.Serialize(placement, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -53,3 +54,7 @@ internal sealed class WindowSettingsFile(string dataDirectory)
         p.Width is > 0 and < MAX_COORDINATE && p.Height is > 0 and < MAX_COORDINATE
         && Math.Abs(p.X) < MAX_COORDINATE && Math.Abs(p.Y) < MAX_COORDINATE;
 }
+
+/// <summary>The window file's reader and writer, compiled: reading it by reflection cost a third of a second before the window opened.</summary>
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;
