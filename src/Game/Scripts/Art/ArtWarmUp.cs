@@ -19,6 +19,7 @@ internal static class ArtWarmUp
         Zolva.Meta.BoosterArt.PaintAhead,
         Zolva.UI.Art.UIArt.PaintAhead,
         Zolva.UI.Art.BoosterIcons.PaintAhead,
+        Zolva.UI.ChallengeArt.PaintAhead,
         () => _ = Fruitfall.Scenes.Level.LevelArt.Art,
         () =>
         {

@@ -21,21 +21,21 @@ public static class ChallengeArt
     private static readonly Color Gold = Color.FromHex("#ffc83a");
     private static readonly Color GoldShade = Color.FromHex("#e8932a");
 
+    private static readonly PaintedOnce Pictures = new(
+        (DONE, Done),
+        (STAR, Star),
+        (TRAIL, Trail),
+        (WARNING, () => UIArtPainter.Button(WARNING, UIPalette.Coral)));
+
     public static Sprite Get(string name)
     {
         var resources = GameEngine.Current.Resources;
-        if (resources.Load<Sprite>(name) is { } drawn) return drawn;
-        var sprite = name switch
-        {
-            DONE => Done(),
-            STAR => Star(),
-            TRAIL => Trail(),
-            WARNING => UIArtPainter.Button(WARNING, UIPalette.Coral),
-            _ => throw new ArgumentException($"There is no challenge picture '{name}'.", nameof(name)),
-        };
-        resources.Register(name, sprite);
-        return sprite;
+        if (resources.Load<Sprite>(name) is null) Pictures.RegisterInto(resources);
+        return resources.Load<Sprite>(name) ?? throw new ArgumentException($"There is no challenge picture '{name}'.", nameof(name));
     }
+
+    /// <summary>Starts painting the pictures on spare cores, ahead of the interface that needs them.</summary>
+    public static void PaintAhead() => Pictures.Start();
 
     /// <summary>A glossy green disc with a white tick.</summary>
     private static Sprite Done()
