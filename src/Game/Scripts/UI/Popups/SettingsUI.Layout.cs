@@ -14,6 +14,9 @@ public sealed partial class SettingsUI
     private static readonly Vector2 CardSize = new(800f, 1160f);
     private static readonly Vector2 SwitchSize = new(640f, 150f);
     private static readonly Vector2 SmallButtonSize = new(300f, 130f);
+    // A switch's name runs from beside its icon to just short of its "On"/"Off".
+    private static readonly Vector2 CaptionSize = new(320f, 100f);
+    private static readonly Vector2 CaptionPosition = new(-10f, 0f);
     private static readonly Color OffShade = Color.FromHex("#8a7a74").WithAlpha(0.92f);
 
     /// <summary>
@@ -33,8 +36,8 @@ public sealed partial class SettingsUI
         var sound = Switch(c, "SoundButton", "Sound", UIIcons.SOUND, UIArt.BUTTON_BLUE, 370f);
         var music = Switch(c, "MusicButton", "Music", UIIcons.MUSIC, UIArt.BUTTON_PURPLE, 200f);
         var haptic = Switch(c, "HapticButton", "Vibration", UIIcons.VIBRATION, UIArt.BUTTON_PINK, 30f);
-        var marks = Switch(c, "MarksButton", "Colour marks", UIIcons.MARKS, UIArt.BUTTON_ORANGE, 0f, 46f);
-        var motion = Switch(c, "MotionButton", "Reduced motion", UIIcons.MOTION, UIArt.BUTTON_GREEN, 0f, 46f);
+        var marks = Switch(c, "MarksButton", "Colour marks", UIIcons.MARKS, UIArt.BUTTON_ORANGE, 0f, 42f);
+        var motion = Switch(c, "MotionButton", "Reduced motion", UIIcons.MOTION, UIArt.BUTTON_GREEN, 0f, 42f);
 
         var restart = UIKit.Button<KButton>(c, "RestartButton", UIArt.BUTTON_ORANGE, "Restart", UIKit.Center, SmallButtonSize, new Vector2(-162f, -140f), 58f);
         var menu = UIKit.Button<KButton>(c, "MenuButton", UIArt.BUTTON_GREEN, "Menu", UIKit.Center, SmallButtonSize, new Vector2(162f, -140f), 58f);
@@ -79,12 +82,12 @@ public sealed partial class SettingsUI
         var b = button.Transform;
         var lift = new Vector2(0f, SwitchSize.Y * 0.06f);
         UIKit.Image(b, "Icon", UIIcons.Get(icon), UIKit.Center, new Vector2(96f, 96f), new Vector2(-240f, 0f) + lift);
-        UIKit.Label(b, "Caption", caption, captionSize, UIKit.Center, new Vector2(360f, 100f), new Vector2(10f, 0f) + lift, Color.White, shadow: true, bold: true,
+        UIKit.Label(b, "Caption", caption, captionSize, UIKit.Center, CaptionSize, CaptionPosition + lift, Color.White, shadow: true, bold: true,
             alignment: UIAlignment.MiddleLeft);
         UIKit.Label(b, "On", "On", 56f, UIKit.Center, new Vector2(140f, 100f), new Vector2(230f, 0f) + lift, Color.White, shadow: true, bold: true);
         var off = UIKit.Image(b, "Off", UIKit.Sprite(color), UIKit.Center, SwitchSize, Vector2.Zero, OffShade, sliced: true);
         UIKit.Image(off.Transform, "Icon", UIIcons.Get(icon), UIKit.Center, new Vector2(96f, 96f), new Vector2(-240f, 0f) + lift, Color.White.WithAlpha(0.6f));
-        UIKit.Label(off.Transform, "Caption", caption, captionSize, UIKit.Center, new Vector2(360f, 100f), new Vector2(10f, 0f) + lift, Color.White.WithAlpha(0.75f),
+        UIKit.Label(off.Transform, "Caption", caption, captionSize, UIKit.Center, CaptionSize, CaptionPosition + lift, Color.White.WithAlpha(0.75f),
             bold: true, alignment: UIAlignment.MiddleLeft);
         UIKit.Label(off.Transform, "Off", "Off", 56f, UIKit.Center, new Vector2(140f, 100f), new Vector2(230f, 0f) + lift, Color.White, shadow: true, bold: true);
         return button.Owner.AddComponent<SettingsButtonUI>(s => s.Setup(off.Owner));
