@@ -49,6 +49,26 @@ public sealed class ArtCacheTests : IDisposable
         Assert.False(File.Exists(CachePath + ".new"));
     }
 
+    [Fact]
+    public void A_link_planted_at_the_cache_or_its_temporary_name_is_replaced_and_never_written_through()
+    {
+        var victim = Path.Combine(_folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        Directory.CreateDirectory(Path.GetDirectoryName(CachePath)!);
+        File.CreateSymbolicLink(CachePath + ".new", victim);
+        File.CreateSymbolicLink(CachePath, victim);
+
+        var cache = ArtCache.Open(CachePath, Key);
+        Ask(cache, out _);
+        Assert.True(cache.SaveIfPainted(out var problem), problem);
+
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(CachePath).LinkTarget);
+        var read = ArtCache.Open(CachePath, Key);
+        Ask(read, out var paints);
+        Assert.Equal(0, paints);
+    }
+
     public static TheoryData<string, string> Damages => new()
     {
         { "cut in the header", "cut short" },

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
 using Fruitfall.Engine.Rendering;
+using Zolva.Storages;
 
 /// <summary>
 /// The art cache's file: a header (format tag, version, the key, the number of pictures), each picture (name,
@@ -84,7 +85,8 @@ public static class ArtCacheFile
             var ordered = textures.OrderBy(t => t.Name, StringComparer.Ordinal).ToList();
             var keyBytes = Encoding.UTF8.GetBytes(key);
             if (keyBytes.Length > MaxKeyBytes) throw new ArgumentException($"The art cache's key is longer than {MaxKeyBytes} bytes.", nameof(key));
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1 << 16))
+            // A left-over temporary file, or a link planted at its name, is removed first, never written through.
+            using (var file = SafeFile.CreateNew(temporary, FileShare.None))
             {
                 var check = new Check();
                 var header = new byte[Header(keyBytes.Length)];
