@@ -42,7 +42,7 @@ internal static class GameRehearsal
         if (!running.Asked) return;
         running.Asked = false;
         var settings = player.Settings;
-        running.Thread = new Thread(() => running.Outcome = Play(settings)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Game rehearsal" };
+        running.Thread = new Thread(() => running.Outcome = Play(settings, Path.GetTempPath())) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Game rehearsal" };
         running.Thread.Start();
     }
 
@@ -65,11 +65,20 @@ internal static class GameRehearsal
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    /// <summary>Plays the hidden game; says how it went, for the player's log.</summary>
-    private static string Play(EngineSettings player)
+    /// <summary>Plays the hidden game in a new folder under <paramref name="tempRoot"/>; says how it went, for the player's log.</summary>
+    internal static string Play(EngineSettings player, string tempRoot)
     {
-        RemoveLeftovers();
-        var folder = Path.Combine(Path.GetTempPath(), FolderPrefix + Guid.NewGuid().ToString("N"));
+        RemoveLeftovers(tempRoot);
+        var folder = Path.Combine(tempRoot, FolderPrefix + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A hidden game that cannot save would fill the console with its failed saves, for nothing.
+            return $"skipped: no folder of its own could be made in '{tempRoot}' ({e.Message})";
+        }
         var clock = Stopwatch.StartNew();
         try
         {
@@ -128,11 +137,11 @@ internal static class GameRehearsal
     }
 
     /// <summary>Folders of rehearsals cut short by a quit from the menu; an hour old, they belong to no running game.</summary>
-    private static void RemoveLeftovers()
+    private static void RemoveLeftovers(string tempRoot)
     {
         try
         {
-            foreach (var folder in Directory.EnumerateDirectories(Path.GetTempPath(), FolderPrefix + "*"))
+            foreach (var folder in Directory.EnumerateDirectories(tempRoot, FolderPrefix + "*"))
                 if (Directory.GetLastWriteTimeUtc(folder) < DateTime.UtcNow - LeftoverAge) Directory.Delete(folder, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

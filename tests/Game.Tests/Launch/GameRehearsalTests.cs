@@ -38,4 +38,16 @@ public sealed class GameRehearsalTests : IDisposable
         Assert.False(Directory.Exists(folder), "the rehearsal's own folder is gone");
         Assert.Same(player, GameEngine.Current);
     }
+
+    [Fact]
+    public void Without_a_folder_of_its_own_the_warm_up_game_is_skipped_rather_than_played_with_failing_saves()
+    {
+        Directory.CreateDirectory(_playerData);
+        var notAFolder = Path.Combine(_playerData, "temp");
+        File.WriteAllText(notAFolder, "");
+        var settings = new EngineSettings { AssetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets"), DataDirectory = _playerData };
+
+        Assert.StartsWith("skipped: no folder of its own could be made in", GameRehearsal.Play(settings, notAFolder));
+        Assert.Equal([notAFolder], Directory.GetFileSystemEntries(_playerData));
+    }
 }
