@@ -9,14 +9,19 @@ namespace Fruitfall.Engine.Bench;
 internal static class GameScenarios
 {
     private const string Prefix = "RESULT ";
+    private const string TypePrefix = "TYPE ";
     private const int MeasuredFrames = 600;
     // A minute of the first game: the bot rarely loses sooner, and by then everything has been seen once.
     private const int FirstGameFrames = 3600;
     private const int WarmUpFrames = 1500;
+    private const int CensusRepeats = 200;
+    private const int CensusGameFrames = 60_000;
+    private const int CensusRows = 16;
 
     /// <summary>In the child: runs one scenario and prints its figures.</summary>
     public static int RunChild(string[] args)
     {
+        if (args[0] == "census") return Census(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
         var figures = args[0] switch
         {
             "board" => Board(int.Parse(args[1], CultureInfo.InvariantCulture), args[2] == "motion"),
@@ -59,6 +64,45 @@ internal static class GameScenarios
         run.Step(motion ? 60 : 300);
         return run;
     }
+
+    /// <summary>
+    /// The bytes per frame of the types the game thread allocates most: over <see cref="CensusRepeats"/> windows of the
+    /// board row in motion on a board of <paramref name="size"/> fruits ("board"), or over a long bot game of
+    /// <paramref name="size"/> frames after a warm-up, from the menu on ("game").
+    /// </summary>
+    private static int Census(string what, int size)
+    {
+        var census = new AllocationCensus();
+        var frames = 0L;
+        if (what == "board")
+            for (var r = 0; r < CensusRepeats; r++)
+            {
+                var run = OpenBoard(size, motion: true);
+                census.BeginWindow();
+                run.Step(MeasuredFrames);
+                census.EndWindow();
+                frames += MeasuredFrames;
+            }
+        else
+        {
+            var run = new GameRun(autoplay: true, scene: null);
+            run.Step(WarmUpFrames);
+            census.BeginWindow();
+            run.Step(size);
+            census.EndWindow();
+            frames = size;
+        }
+        foreach (var (type, bytes) in census.ByType().Take(CensusRows))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{TypePrefix}{(double)bytes / frames:F2} {type}"));
+        return 0;
+    }
+
+    /// <summary>In the parent: the census lines of a child, as (bytes per frame, type).</summary>
+    public static IEnumerable<(double Bytes, string Type)> CensusInChild(params string[] args) =>
+        ChildProcess.Run("dotnet", [typeof(GameScenarios).Assembly.Location, "child", "census", .. args]).Output.Split('\n')
+            .Where(l => l.StartsWith(TypePrefix, StringComparison.Ordinal))
+            .Select(l => l[TypePrefix.Length..].Split(' ', 2))
+            .Select(p => (double.Parse(p[0], CultureInfo.InvariantCulture), p[1].Trim()));
 
     /// <summary>From a cold start: the worst frame while the first game is played, and the worst before it.</summary>
     private static Dictionary<string, double> FirstGame()

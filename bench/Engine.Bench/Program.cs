@@ -4,7 +4,7 @@ namespace Fruitfall.Engine.Bench;
 
 /// <summary>
 /// Every figure in one table: <c>dotnet run -c Release --project bench/Engine.Bench</c>. Parts can be run alone
-/// by name (physics, board, first-game, launch, drawing, headless, saves, appends); game scenarios run in child processes of this program.
+/// by name (physics, board, first-game, launch, drawing, headless, saves, appends, and census, which only runs by name); game scenarios run in child processes of this program.
 /// </summary>
 public static class Program
 {
@@ -18,12 +18,14 @@ public static class Program
         ("headless", ExecutableRuns.Headless),
         ("saves", SaveBenchmark.Run),
         ("appends", AppendBenchmark.Run),
+        ("census", Census),
     ];
 
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "child") return GameScenarios.RunChild(args[1..]);
-        var chosen = args.Length == 0 ? Parts : Parts.Where(p => args.Contains(p.Name)).ToArray();
+        // The census is slow and only says where bytes come from: it runs when asked for by name.
+        var chosen = args.Length == 0 ? Parts.Where(p => p.Name != "census").ToArray() : Parts.Where(p => args.Contains(p.Name)).ToArray();
         if (chosen.Length == 0)
         {
             Console.WriteLine("usage: dotnet run -c Release --project bench/Engine.Bench [-- " + string.Join(" | ", Parts.Select(p => p.Name)) + " ...]");
@@ -52,6 +54,14 @@ public static class Program
                     $"{f["median"]:F3} / {f["p99"]:F3} ms", goal);
                 table.Add($"board of {fruits} {what}: allocated per frame", $"{f["bytes"]:F1} B", "goal 0 B");
             }
+    }
+
+    /// <summary>The types allocated most per frame, on the 60-fruit board in motion and in a long bot game.</summary>
+    private static void Census(Table table)
+    {
+        foreach (var (what, size) in new[] { ("board", 60), ("game", 300_000) })
+            foreach (var (bytes, type) in GameScenarios.CensusInChild(what, size.ToString(CultureInfo.InvariantCulture)))
+                table.Add($"census, {(what == "board" ? "board of 60 in motion" : "long bot game")}: {type}", $"{bytes:F2} B per frame", "");
     }
 
     private static void FirstGame(Table table)

@@ -1,76 +1,34 @@
-using System.Collections;
-using Fruitfall.Engine.Objects;
-
 namespace Fruitfall.Engine.Routines;
 
 /// <summary>
-/// A running frame routine. It may yield null (next frame), an <see cref="IWait"/>, another enumerator
-/// (run nested, the caller resumes when it ends) or another <see cref="Routine"/> (wait for it to end).
-/// Also an <see cref="IWait"/> itself, so one routine can wait for another.
+/// A handle on a started frame routine. The runner reuses the state of ended routines for later starts, so a
+/// handle names one run only: once its run has ended, the handle reads as finished and stopping it does nothing,
+/// whatever run the state serves next. The default handle is a routine that never ran.
+/// Also an <see cref="IWait"/>, so one routine can wait for another.
 /// </summary>
-public sealed class Routine : IWait
+public readonly struct Routine : IWait, IEquatable<Routine>
 {
-    // The body runs alone until it yields an enumerator: only then is there a stack of them (most routines never need one).
-    private IEnumerator? _body;
-    private Stack<IEnumerator>? _nested;
-    private IWait? _wait;
-    private int _resumeFrame;
+    private readonly RoutineRun? _run;
+    private readonly int _generation;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(RoutineRun run)
     {
-        Owner = owner;
-        _body = body;
+        _run = run;
+        _generation = run.Generation;
     }
 
-    public Component Owner { get; }
-    public bool IsFinished { get; private set; }
+    public bool IsFinished => _run is null || _run.Generation != _generation || _run.IsFinished;
     public bool KeepWaiting => !IsFinished;
 
+    /// <summary>Stops this run if it is still going; a handle on an ended run stops nothing.</summary>
     public void Stop()
     {
-        IsFinished = true;
-        _body = null;
-        _nested?.Clear();
-        _wait = null;
+        if (!IsFinished) _run!.Stop();
     }
 
-    /// <summary>Runs the routine until it waits again or ends.</summary>
-    internal void Advance(int frame)
-    {
-        while (!IsFinished)
-        {
-            if (frame < _resumeFrame) return;
-            if (_wait is not null)
-            {
-                if (_wait.KeepWaiting) return;
-                _wait = null;
-            }
-
-            var top = _nested is { Count: > 0 } nesting ? nesting.Peek() : _body!;
-            if (!top.MoveNext())
-            {
-                if (IsFinished) return; // its last step stopped it, e.g. by deactivating its own object
-                if (_nested is { Count: > 0 }) _nested.Pop();
-                else IsFinished = true;
-                continue;
-            }
-
-            if (IsFinished) return; // stopped from inside its own body
-            switch (top.Current)
-            {
-                case IEnumerator nested:
-                    (_nested ??= new Stack<IEnumerator>()).Push(nested);
-                    continue;
-                case IWait wait:
-                    _wait = wait;
-                    break;
-                case null:
-                    break;
-                default:
-                    throw new InvalidOperationException($"A routine of '{Owner.Name}' yielded {top.Current.GetType().Name}, which is not a wait.");
-            }
-            _resumeFrame = frame + 1;
-            return;
-        }
-    }
+    public bool Equals(Routine other) => _run == other._run && _generation == other._generation;
+    public override bool Equals(object? obj) => obj is Routine other && Equals(other);
+    public override int GetHashCode() => HashCode.Combine(_run, _generation);
+    public static bool operator ==(Routine left, Routine right) => left.Equals(right);
+    public static bool operator !=(Routine left, Routine right) => !left.Equals(right);
 }

@@ -73,7 +73,7 @@ public sealed partial class StageHandler
             board[i].EndDrag();
             board[i].Visual.IgnoreCollisions(true);
         }
-        var cameraMove = _camera is null ? null : StartRoutine(MoveCameraTo(_camera, cameraStart + yOffset, CameraMoveSeconds));
+        var cameraMove = _camera is null ? default : StartRoutine(MoveCameraTo(_camera, cameraStart + yOffset, CameraMoveSeconds));
         yield return MoveDroppableTo(fruit, stage.NextStagePosition, 1f, MoveSeconds);
 
         fruit.EndDrag();

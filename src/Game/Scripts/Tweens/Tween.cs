@@ -68,8 +68,9 @@ public sealed class Tween
         var host = _host ?? throw new InvalidOperationException("This tween's tweenable has no component that can run it.");
         _isPlaying = true;
         // Kept here rather than in Play, so stopping a sequence also stops the child it is running.
-        _tweenRoutine = host.StartRoutine(_tweens is null ? TweenRoutine() : SequenceRoutine(_tweens));
-        return _tweenRoutine;
+        var routine = host.StartRoutine(_tweens is null ? TweenRoutine() : SequenceRoutine(_tweens));
+        _tweenRoutine = routine;
+        return routine;
     }
 
     /// <summary>Ends the tween at once, without callbacks.</summary>

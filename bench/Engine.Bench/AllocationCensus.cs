@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.Tracing;
+
+namespace Fruitfall.Engine.Bench;
+
+/// <summary>
+/// Which types the game thread allocates inside chosen windows of frames, from the runtime's allocation ticks:
+/// each tick names the type whose allocation crossed the next ~100 KB, so a type's share of the ticks is its
+/// share of the bytes. Only ticks of the thread that opened the census, inside a window, are counted.
+/// </summary>
+internal sealed class AllocationCensus : EventListener
+{
+    private const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
+    private const EventKeywords GcKeyword = (EventKeywords)0x1;
+    private readonly ConcurrentQueue<(DateTime At, int Thread, string Type, long Bytes)> _ticks = new();
+    private readonly List<(DateTime From, DateTime To)> _windows = new();
+    private DateTime _windowStart;
+    private int _gameThread = -1;
+
+    public AllocationCensus()
+    {
+        // A large array of a type of our own crosses a tick at once, and its tick names this thread's OS id.
+        GC.KeepAlive(new CensusMarker[200_000]);
+    }
+
+    public void BeginWindow() => _windowStart = DateTime.UtcNow;
+    public void EndWindow() => _windows.Add((_windowStart, DateTime.UtcNow));
+
+    /// <summary>The bytes of each type inside the windows, largest first, once the runtime has delivered its last ticks.</summary>
+    public IReadOnlyList<(string Type, long Bytes)> ByType()
+    {
+        Thread.Sleep(2000);
+        Dispose();
+        var marker = _ticks.FirstOrDefault(t => t.Type.Contains(nameof(CensusMarker), StringComparison.Ordinal));
+        if (marker.Type is null) throw new InvalidOperationException("The runtime delivered no allocation ticks.");
+        _gameThread = marker.Thread;
+        return _ticks.Where(t => t.Thread == _gameThread && _windows.Any(w => t.At >= w.From && t.At <= w.To))
+            .GroupBy(t => t.Type)
+            .Select(g => (g.Key, g.Sum(t => t.Bytes)))
+            .OrderByDescending(g => g.Item2)
+            .ToList();
+    }
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == RuntimeSource) EnableEvents(source, EventLevel.Verbose, GcKeyword);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames is null) return;
+        var type = e.PayloadNames.IndexOf("TypeName") is var t and >= 0 ? e.Payload![t] as string : null;
+        var bytes = e.PayloadNames.IndexOf("AllocationAmount64") is var b and >= 0 ? Convert.ToInt64(e.Payload![b]) : 100_000;
+        _ticks.Enqueue((e.TimeStamp.ToUniversalTime(), (int)e.OSThreadId, type ?? "?", bytes));
+    }
+
+    private readonly struct CensusMarker;
+}
