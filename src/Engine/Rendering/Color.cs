@@ -43,11 +43,14 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color FromHex(string hex) =>
         TryParseHex(hex, out var color) ? color : throw new FormatException($"'{hex}' is not a #rrggbb or #rrggbbaa colour.");
 
-    public static bool TryParseHex(string? hex, out Color color)
+    public static bool TryParseHex(string? hex, out Color color) => TryParseHex(hex.AsSpan(), out color);
+
+    /// <summary>As <see cref="TryParseHex(string?, out Color)"/>, for a slice of a longer text (a rich-text tag).</summary>
+    public static bool TryParseHex(ReadOnlySpan<char> hex, out Color color)
     {
         color = default;
-        if (string.IsNullOrEmpty(hex)) return false;
-        var digits = hex.AsSpan(hex[0] == '#' ? 1 : 0);
+        if (hex.IsEmpty) return false;
+        var digits = hex[(hex[0] == '#' ? 1 : 0)..];
         if (digits.Length != 6 && digits.Length != 8) return false;
         if (!uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value)) return false;
         if (digits.Length == 6) value = (value << 8) | 0xFF;

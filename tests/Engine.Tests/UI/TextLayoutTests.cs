@@ -41,6 +41,31 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Characters_set_from_a_buffer_lay_out_and_read_back_as_the_same_text()
+    {
+        var scene = new UIScene();
+        var label = MakeLabel(scene, "12", new Vector2(200, 100));
+        Span<char> buffer = stackalloc char[16];
+        "<b>3 4</b>".AsSpan().CopyTo(buffer);
+
+        label.SetText(buffer[..10]);
+        // The caller's buffer is copied: changing it afterwards changes nothing shown.
+        buffer[3] = '9';
+        Assert.Equal("34", Lines(label));
+        Assert.All(label.Glyphs, g => Assert.True(g.Bold));
+        Assert.Equal("<b>3 4</b>", label.Text);
+        Assert.Same(label.Text, label.Text);
+
+        label.SetText("56");
+        Assert.Equal("56", Lines(label));
+        label.Text = "7";
+        Assert.Equal("7", Lines(label));
+        label.SetText("");
+        Assert.Empty(label.Glyphs);
+        Assert.Equal("", label.Text);
+    }
+
+    [Fact]
     public void Lines_stack_by_line_height_and_align_without_trailing_spaces()
     {
         var scene = new UIScene();

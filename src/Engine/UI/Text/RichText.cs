@@ -17,7 +17,7 @@ public sealed class RichTextParser
 {
     private readonly List<Color> _colors = new();
 
-    public void Parse(string text, List<TextRun> runs)
+    public void Parse(ReadOnlySpan<char> text, List<TextRun> runs)
     {
         runs.Clear();
         _colors.Clear();
@@ -46,7 +46,7 @@ public sealed class RichTextParser
     }
 
     /// <summary>The whole text as one run, for labels with rich text switched off.</summary>
-    public static void Plain(string text, List<TextRun> runs)
+    public static void Plain(ReadOnlySpan<char> text, List<TextRun> runs)
     {
         runs.Clear();
         if (text.Length > 0) runs.Add(new TextRun(0, text.Length, null, false));
@@ -61,7 +61,7 @@ public sealed class RichTextParser
 
     private enum Tag { ColorOpen, ColorClose, BoldOpen, BoldClose }
 
-    private static bool TryReadTag(string text, int open, out int length, out Tag tag, out Color color)
+    private static bool TryReadTag(ReadOnlySpan<char> text, int open, out int length, out Tag tag, out Color color)
     {
         length = 0;
         tag = default;
@@ -74,14 +74,14 @@ public sealed class RichTextParser
         }
         if (close < 0) return false;
 
-        var body = text.AsSpan(open + 1, close - open - 1);
+        var body = text.Slice(open + 1, close - open - 1);
         length = close - open + 1;
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase)) { tag = Tag.BoldOpen; return true; }
         if (body.Equals("/b", StringComparison.OrdinalIgnoreCase)) { tag = Tag.BoldClose; return true; }
         if (body.Equals("/color", StringComparison.OrdinalIgnoreCase)) { tag = Tag.ColorClose; return true; }
         const string colorPrefix = "color=#";
         if (body.Length > colorPrefix.Length && body.StartsWith(colorPrefix, StringComparison.OrdinalIgnoreCase)
-            && Color.TryParseHex(text.Substring(open + colorPrefix.Length, body.Length - colorPrefix.Length + 1), out color))
+            && Color.TryParseHex(text.Slice(open + colorPrefix.Length, body.Length - colorPrefix.Length + 1), out color))
         {
             tag = Tag.ColorOpen;
             return true;

@@ -18,7 +18,10 @@ public sealed class TextLabel : Graphic
     private readonly RichTextParser _parser = new();
     private readonly List<TextRun> _runs = new();
     private readonly TextLayout _layout = new();
-    private string _text = "";
+    // The text is a string, or (after SetText) characters in a kept buffer: a count shown every frame builds no string.
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _length;
     private UIFont? _font;
     private float _fontSize = 36f;
     private UIAlignment _alignment = UIAlignment.MiddleCenter;
@@ -39,15 +42,31 @@ public sealed class TextLabel : Graphic
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _length);
         set
         {
             value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            if (ReferenceEquals(_text, value) || Shown.SequenceEqual(value)) return;
             _text = value;
             _textDirty = true;
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters the caller formatted (a number into a stack buffer): they are copied into a
+    /// buffer the label keeps, and a string is made only when <see cref="Text"/> is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Shown.SequenceEqual(value)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, 2 * _chars.Length)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
+        _textDirty = true;
+    }
+
+    private ReadOnlySpan<char> Shown => _text is null ? _chars.AsSpan(0, _length) : _text.AsSpan();
 
     /// <summary>The font; null uses the interface's default font.</summary>
     public UIFont? Font { get => _font; set => SetLayout(ref _font, value); }
@@ -82,7 +101,7 @@ public sealed class TextLabel : Graphic
     internal override void Draw(UIDrawList list, in Matrix3x2 toPixels, Rect rect, float alpha, Rect? clip)
     {
         var tint = StateTint.WithAlpha(StateTint.A * alpha);
-        if (Color.A * tint.A <= 0f || _text.Length == 0) return;
+        if (Color.A * tint.A <= 0f || Shown.Length == 0) return;
         EnsureLayout(rect);
         list.AddGlyphs(_layout.Glyphs, ResolvedFont, toPixels, Color, tint, clip);
     }
@@ -90,8 +109,8 @@ public sealed class TextLabel : Graphic
     private void EnsureRuns()
     {
         if (!_textDirty) return;
-        if (_richText) _parser.Parse(_text, _runs);
-        else RichTextParser.Plain(_text, _runs);
+        if (_richText) _parser.Parse(Shown, _runs);
+        else RichTextParser.Plain(Shown, _runs);
         _textDirty = false;
         _layoutDirty = true;
     }
@@ -104,7 +123,7 @@ public sealed class TextLabel : Graphic
 
         _resolvedSize = _autoSize ? FindFittingSize(font.Metrics, rect) : _fontSize;
         var style = Style(font.Metrics, _resolvedSize);
-        _layout.Measure(_text, _runs, style, rect.Width);
+        _layout.Measure(Shown, _runs, style, rect.Width);
         _layout.Place(rect, _alignment, style, _overflow == TextOverflow.Truncate);
 
         _laidOutFor = rect;
@@ -134,7 +153,7 @@ public sealed class TextLabel : Graphic
 
     private bool Fits(IFontMetrics metrics, Rect rect, float size)
     {
-        var measured = _layout.Measure(_text, _runs, Style(metrics, size), rect.Width);
+        var measured = _layout.Measure(Shown, _runs, Style(metrics, size), rect.Width);
         return !_layout.SplitWord && measured.X <= rect.Width + 0.001f && measured.Y <= rect.Height + 0.001f;
     }
 

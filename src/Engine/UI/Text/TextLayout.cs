@@ -27,7 +27,7 @@ internal sealed class TextLayout
     public bool SplitWord { get; private set; }
 
     /// <summary>Breaks the text into lines at <paramref name="style"/> and returns the block's size.</summary>
-    public Vector2 Measure(string text, List<TextRun> runs, in TextStyle style, float maxWidth)
+    public Vector2 Measure(ReadOnlySpan<char> text, List<TextRun> runs, in TextStyle style, float maxWidth)
     {
         Flatten(text, runs, style);
         BreakLines(style.Wrap ? maxWidth : float.PositiveInfinity);
@@ -62,7 +62,7 @@ internal sealed class TextLayout
         }
     }
 
-    private void Flatten(string text, List<TextRun> runs, in TextStyle style)
+    private void Flatten(ReadOnlySpan<char> text, List<TextRun> runs, in TextStyle style)
     {
         _chars.Clear();
         for (var r = 0; r < runs.Count; r++)

@@ -1,6 +1,5 @@
-using System.Collections;
+using System.Globalization;
 using Fruitfall.Engine.Animation;
-using Fruitfall.Engine.Routines;
 using Fruitfall.Engine.UI.Text;
 using Zolva.Utils;
 
@@ -23,7 +22,13 @@ public sealed class ScoreUI : Entity
     private int _updatingScore;
     private int _currentBestScore;
     private int _updatingBestScore;
-    private Routine? _newScoreRoutine;
+    // The count towards a new score, stepped once a frame from the frame after it started.
+    private bool _counting;
+    private int _countStartFrame;
+    private float _scoreRate;
+    private float _bestRate;
+    private float _countedScore;
+    private float _countedBest;
 
     /// <summary>Scene set-up: the score block's animator and its two labels.</summary>
     internal void Setup(Animator animator, TextLabel scoreText, TextLabel bestScoreText)
@@ -46,6 +51,8 @@ public sealed class ScoreUI : Entity
 
     protected override void OnDisabled()
     {
+        // A hidden block stops its count where it is; the next score change counts on from there.
+        _counting = false;
         GameEvents.OnScoreUpdated -= OnScoreUpdated;
         GameEvents.OnLevelStarted -= ResetScore;
     }
@@ -64,8 +71,7 @@ public sealed class ScoreUI : Entity
         {
             _currentScore = newScore;
             _animator.Play(_BOUNCE_ANIMATION);
-            StopRoutine(_newScoreRoutine);
-            _newScoreRoutine = StartRoutine(NewScoreRoutine());
+            StartCount();
         }
         UpdateHighscore();
     }
@@ -87,35 +93,48 @@ public sealed class ScoreUI : Entity
 
     public void UpdateScore()
     {
-        _scoreText.Text = _updatingScore.ToString();
+        // Formatted on the stack: the count changes the texts on most frames of half a second at every merge.
+        Span<char> text = stackalloc char[12];
+        _updatingScore.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        _scoreText.SetText(text[..length]);
         // A best still counting up (or waiting for the next score change) never reads below the score beside it.
-        _bestScoreText.Text = " " + Math.Max(_updatingBestScore, _updatingScore);
+        text[0] = ' ';
+        Math.Max(_updatingBestScore, _updatingScore).TryFormat(text[1..], out length, provider: CultureInfo.InvariantCulture);
+        _bestScoreText.SetText(text[..(length + 1)]);
     }
 
     /// <summary>
     /// Both displayed values run towards their targets at rates taken when it starts, so each arrives in about
     /// half a second; a best raised after the start keeps it waiting for the next score change.
     /// </summary>
-    private IEnumerator NewScoreRoutine()
+    private void StartCount()
     {
-        var scoreRate = (_currentScore - _updatingScore) / _SCORE_UPDATE_TIME_IN_S;
-        var bestRate = (_currentBestScore - _updatingBestScore) / _SCORE_UPDATE_TIME_IN_S;
-        float score = _updatingScore;
-        float best = _updatingBestScore;
-        while (_updatingScore != _currentScore || _updatingBestScore != _currentBestScore)
+        _scoreRate = (_currentScore - _updatingScore) / _SCORE_UPDATE_TIME_IN_S;
+        _bestRate = (_currentBestScore - _updatingBestScore) / _SCORE_UPDATE_TIME_IN_S;
+        _countedScore = _updatingScore;
+        _countedBest = _updatingBestScore;
+        _countStartFrame = Engine.Time.FrameCount;
+        _counting = _updatingScore != _currentScore || _updatingBestScore != _currentBestScore;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_counting || Engine.Time.FrameCount == _countStartFrame) return;
+        if (_updatingScore == _currentScore && _updatingBestScore == _currentBestScore)
         {
-            yield return null;
-            var delta = Engine.Time.Delta;
-            score += scoreRate * delta;
-            best += bestRate * delta;
-            var shownScore = score.Clamp(0f, _currentScore).RoundToInt();
-            var shownBest = best.Clamp(0f, _currentBestScore).RoundToInt();
-            // Texts are rebuilt only when a shown number changes.
-            if (shownScore == _updatingScore && shownBest == _updatingBestScore) continue;
-            _updatingScore = shownScore;
-            _updatingBestScore = shownBest;
-            UpdateScore();
+            _counting = false;
+            return;
         }
-        _newScoreRoutine = null;
+        var delta = Engine.Time.Delta;
+        _countedScore += _scoreRate * delta;
+        _countedBest += _bestRate * delta;
+        var shownScore = _countedScore.Clamp(0f, _currentScore).RoundToInt();
+        var shownBest = _countedBest.Clamp(0f, _currentBestScore).RoundToInt();
+        // Texts are rebuilt only when a shown number changes.
+        if (shownScore == _updatingScore && shownBest == _updatingBestScore) return;
+        _updatingScore = shownScore;
+        _updatingBestScore = shownBest;
+        UpdateScore();
+        _counting = _updatingScore != _currentScore || _updatingBestScore != _currentBestScore;
     }
 }
