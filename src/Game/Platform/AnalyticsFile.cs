@@ -10,7 +10,7 @@ internal sealed class AnalyticsFile(string path) : AppendedFile
 {
     private FileStream? _stream;
 
-    protected internal override void Write(string line)
+    protected internal override void Write(ReadOnlySpan<byte> line)
     {
         if (_stream is null)
         {

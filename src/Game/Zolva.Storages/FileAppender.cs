@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Zolva.Storages;
 
 /// <summary>
@@ -7,20 +9,38 @@ namespace Zolva.Storages;
 /// </summary>
 internal sealed class FileAppender() : DiskWorker<FileAppender.Line>("File appender")
 {
-    internal readonly record struct Line(AppendedFile File, string Text, string? What);
+    /// <summary>A line as text, or as UTF-8 in one of the appender's own buffers (<see cref="Count"/> bytes of <see cref="Bytes"/>).</summary>
+    internal readonly record struct Line(AppendedFile File, string? Text, byte[]? Bytes, int Count, string? What);
 
     private readonly Queue<Line> _waiting = new();
+    // Under the gate: buffers of written byte lines, taken again by the next ones, so a steady stream of events
+    // made on the frame allocates nothing.
+    private readonly Stack<byte[]> _spareBuffers = new();
+    // The worker's alone: a text line's bytes, kept from line to line.
+    private byte[] _textBytes = new byte[512];
     private readonly List<(AppendedFile File, string? What, Exception Error)> _lost = [];
     // The worker's alone: the files written to since the worker last settled.
     private readonly List<AppendedFile> _touched = [];
     private volatile bool _anyLost;
 
     /// <param name="what">Names the line in a report of its loss (an event's name), for files that say more than the error.</param>
-    public void Append(AppendedFile file, string line, string? what = null)
+    public void Append(AppendedFile file, string line, string? what = null) => Enqueue(new Line(file, line, null, 0, what));
+
+    /// <summary>A line already in UTF-8, its line end included: the bytes are copied, so the caller may reuse its buffer at once.</summary>
+    public void Append(AppendedFile file, ReadOnlySpan<byte> utf8Line, string? what = null)
+    {
+        byte[]? buffer;
+        lock (Gate) _spareBuffers.TryPop(out buffer);
+        if (buffer is null || buffer.Length < utf8Line.Length) buffer = new byte[Math.Max(512, utf8Line.Length)];
+        utf8Line.CopyTo(buffer);
+        Enqueue(new Line(file, null, buffer, utf8Line.Length, what));
+    }
+
+    private void Enqueue(Line line)
     {
         lock (Gate)
         {
-            _waiting.Enqueue(new Line(file, line, what));
+            _waiting.Enqueue(line);
             if (!MarkWaiting()) return;
         }
         StartWorker();
@@ -58,13 +78,25 @@ internal sealed class FileAppender() : DiskWorker<FileAppender.Line>("File appen
         if (!_touched.Contains(line.File)) _touched.Add(line.File);
         try
         {
-            line.File.Write(line.Text);
+            line.File.Write(line.Bytes is { } bytes ? bytes.AsSpan(0, line.Count) : TextBytes(line.Text!));
         }
         catch (Exception e)
         {
             // Whatever went wrong costs this line, never the game.
             NoteLost(line.File, line.What, e);
         }
+        finally
+        {
+            if (line.Bytes is { } bytes)
+                lock (Gate) _spareBuffers.Push(bytes);
+        }
+    }
+
+    private ReadOnlySpan<byte> TextBytes(string text)
+    {
+        var most = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (_textBytes.Length < most) _textBytes = new byte[Math.Max(most, 2 * _textBytes.Length)];
+        return _textBytes.AsSpan(0, Encoding.UTF8.GetBytes(text, _textBytes));
     }
 
     protected override void Settle()

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Fruitfall.Game.Tests.Framework;
@@ -51,6 +52,57 @@ public class AnalyticsFileTests
         {
             File.Delete(blocked);
         }
+    }
+
+    [Fact]
+    public void Lines_written_through_the_kept_writer_are_the_bytes_a_fresh_writer_makes_escapes_included()
+    {
+        using var game = new FreshGame();
+        const string tricky = "quote\" back\\slash tab\t line\n é <b>&</b> \u0001 🍒";
+
+        // A long line first, so the next ones reuse a buffer longer than they are.
+        PublisherSdk.LevelFailed("tag", 1, 2, new string('x', 3000), 3, tricky);
+        PublisherSdk.RewardedOffer(tricky, "");
+        PublisherSdk.TrackEvent("Revive used");
+        Storages.WaitForWrites();
+
+        var bytes = File.ReadAllBytes(game.DataFile(PublisherSdk.ANALYTICS_FILE_NAME));
+        var lines = Encoding.UTF8.GetString(bytes).Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.Equal("", lines[3]);
+        string Utc(int line) => JsonDocument.Parse(lines[line]).RootElement.GetProperty("utc").GetString()!;
+        byte[] expected = [.. Fresh("level_failed", Utc(0), w =>
+        {
+            w.WriteString("tag", "tag");
+            w.WriteNumber("attempt", 1);
+            w.WriteNumber("level", 2);
+            w.WriteString("extra", new string('x', 3000));
+            w.WriteNumber("value", 3);
+            w.WriteString("secondExtra", tricky);
+        }), .. Fresh("rewarded_offer", Utc(1), w =>
+        {
+            w.WriteString("placement", tricky);
+            w.WriteString("extra", "");
+        }), .. Fresh("Revive used", Utc(2), _ => { })];
+        Assert.Equal(expected, bytes);
+    }
+
+    /// <summary>The line as a writer made for it alone writes it, with the file's relaxed escaping.</summary>
+    private static byte[] Fresh(string name, string utc, Action<Utf8JsonWriter> arguments)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("event", name);
+            writer.WriteStartObject("args");
+            arguments(writer);
+            writer.WriteEndObject();
+            writer.WriteString("utc", utc);
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
     }
 
     private static string Compact(string line)

@@ -77,8 +77,9 @@ public class AppendedLinesTests
         public readonly List<string> Written = [];
         public readonly List<(string? What, int Thread)> LostReports = [];
 
-        protected internal override void Write(string line)
+        protected internal override void Write(ReadOnlySpan<byte> bytes)
         {
+            var line = System.Text.Encoding.UTF8.GetString(bytes);
             if (line == refused) throw new IOException("No space left on device");
             Written.Add(line);
         }

@@ -25,10 +25,13 @@ public sealed class AnalyticsEvents : GameEventsListener
     /// <summary>Game seconds (scaled) since the level started.</summary>
     public float TimeFromLevelStart => GameTime.Now - _levelStartTime;
 
+    // Made once: a booster used is a plain event named after its type.
+    private static readonly string[] BoosterUsedEvents = [.. Enum.GetValues<BoosterType>().Select(type => $"Booster {type} used")];
+
     public static void TrackBoosterUsed(BoosterType boosterType)
     {
-        PublisherSdk.TrackEvent(string.Format("Booster {0} used", boosterType));
-        Debug.LogFormat("Analytics: {0} used", boosterType);
+        PublisherSdk.TrackEvent((uint)boosterType < BoosterUsedEvents.Length ? BoosterUsedEvents[(int)boosterType] : $"Booster {boosterType} used");
+        Debug.Log($"Analytics: {boosterType} used");
     }
 
     public static void TrackReviveUsed()
@@ -64,7 +67,7 @@ public sealed class AnalyticsEvents : GameEventsListener
         var attempt = CaptureAttempt();
         var context = ContextJson(attempt, ProgressionStatus.Start);
         PublisherSdk.LevelStarted("", attempt.Attempts, attempt.Level, context);
-        Debug.LogFormat("Analytics: Started attempt {0}, level {1}, {2}", attempt.Attempts, attempt.Level, context);
+        Debug.Log($"Analytics: Started attempt {attempt.Attempts}, level {attempt.Level}, {context}");
     }
 
     protected override void GameVictoryEvent()
@@ -72,7 +75,7 @@ public sealed class AnalyticsEvents : GameEventsListener
         var attempt = CaptureAttempt();
         var context = ContextJson(attempt, ProgressionStatus.Complete);
         PublisherSdk.LevelCompleted("", attempt.Attempts, attempt.Level, context);
-        Debug.LogFormat("Analytics: Completed attempt {0}, level {1}, {2}", attempt.Attempts, attempt.Level, context);
+        Debug.Log($"Analytics: Completed attempt {attempt.Attempts}, level {attempt.Level}, {context}");
     }
 
     protected override void GameDefeatEvent(string reason)
@@ -80,7 +83,7 @@ public sealed class AnalyticsEvents : GameEventsListener
         var attempt = CaptureAttempt();
         var context = ContextJson(attempt, ProgressionStatus.Fail);
         PublisherSdk.LevelFailed("", attempt.Attempts, attempt.Level, context, 0, reason);
-        Debug.LogFormat("Analytics: Failed attempt {0}, level {1}, {2}, {3}", attempt.Attempts, attempt.Level, context, reason);
+        Debug.Log($"Analytics: Failed attempt {attempt.Attempts}, level {attempt.Level}, {context}, {reason}");
     }
 
     private string ContextJson(in AttemptSnapshot attempt, ProgressionStatus status) =>

@@ -60,7 +60,7 @@ public sealed class LogFile : AppendedFile, IDisposable
         _stream = null;
     }
 
-    protected internal override void Write(string line)
+    protected internal override void Write(ReadOnlySpan<byte> line)
     {
         // A line handed in after the file was closed must not start a new one, rotating the finished log away.
         ObjectDisposedException.ThrowIf(_closed, this);
@@ -72,7 +72,6 @@ public sealed class LogFile : AppendedFile, IDisposable
             _stream = Rotate();
         }
         WriteTo(_stream, line);
-        // Characters, not bytes: close enough for a bound, and free to count.
         _written += line.Length;
     }
 
