@@ -32,16 +32,15 @@ public sealed partial class AudioService
         if (source is not null) source.Loop = loop;
         var clip = GetClip(data);
         if (source is null || clip is null) return;
+        if (data.PlayDelay > 0) PlayLater(source, clip, data);
+        else Start(source, clip, data);
+    }
 
-        void Start()
-        {
-            source.Clip = clip;
-            source.Volume = data.Volume;
-            source.Play();
-        }
-
-        if (data.PlayDelay > 0) StartRoutine(After(Wait.Seconds(data.PlayDelay), Start));
-        else Start();
+    private static void Start(AudioSource source, AudioClip clip, AudioServiceData data)
+    {
+        source.Clip = clip;
+        source.Volume = data.Volume;
+        source.Play();
     }
 
     /// <summary>The record's clip over whatever the source plays, heard at the record's volume whatever the source's own.</summary>
@@ -50,12 +49,19 @@ public sealed partial class AudioService
         if (!data.Enabled) return;
         var clip = GetClip(data);
         if (source is null || clip is null) return;
-
-        void Start() => source.PlayOneShot(clip, data.Volume / source.Volume);
-
-        if (data.PlayDelay > 0) StartRoutine(After(Wait.Seconds(data.PlayDelay), Start));
-        else Start();
+        if (data.PlayDelay > 0) PlayOneShotLater(source, clip, data);
+        else PlayOneShot(source, clip, data);
     }
+
+    private static void PlayOneShot(AudioSource source, AudioClip clip, AudioServiceData data) => source.PlayOneShot(clip, data.Volume / source.Volume);
+
+    // A delayed sound's closure is made in a method of its own: captured in the callers, it would be made at every
+    // call, and the sounds of every merge play at once.
+    private void PlayLater(AudioSource source, AudioClip clip, AudioServiceData data) =>
+        StartRoutine(After(Wait.Seconds(data.PlayDelay), () => Start(source, clip, data)));
+
+    private void PlayOneShotLater(AudioSource source, AudioClip clip, AudioServiceData data) =>
+        StartRoutine(After(Wait.Seconds(data.PlayDelay), () => PlayOneShot(source, clip, data)));
 
     private AudioClip? GetClip(AudioServiceData data)
     {

@@ -12,6 +12,8 @@ public sealed class SoundLibrary
 
     private readonly ResourceStore _resources;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    // Each name's resource path, made at its first play: a merge's sound builds no string.
+    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
 
     private SoundLibrary(ResourceStore resources) => _resources = resources;
 
@@ -39,7 +41,8 @@ public sealed class SoundLibrary
     /// <summary>The clip of that name, or null (said once per name in the log).</summary>
     public AudioClip? Find(string name)
     {
-        var clip = _resources.Load<AudioClip>(ResourcePath(name));
+        if (!_paths.TryGetValue(name, out var path)) _paths[name] = path = ResourcePath(name);
+        var clip = _resources.Load<AudioClip>(path);
         if (clip is null && _reportedMissing.Add(name)) Debug.LogError($"Audio: no sound named '{name}' in {FOLDER}/, it stays silent");
         return clip;
     }
