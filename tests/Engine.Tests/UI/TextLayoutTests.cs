@@ -57,6 +57,9 @@ public class TextLayoutTests
         Assert.Same(label.Text, label.Text);
 
         label.SetText("56");
+        var copy = MakeLabel(scene, "", new Vector2(200, 100));
+        copy.CopyText(label);
+        Assert.Equal("56", Lines(copy));
         Assert.Equal("56", Lines(label));
         label.Text = "7";
         Assert.Equal("7", Lines(label));

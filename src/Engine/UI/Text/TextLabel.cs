@@ -66,6 +66,13 @@ public sealed class TextLabel : Graphic
         _textDirty = true;
     }
 
+    /// <summary>Shows what <paramref name="source"/> shows, sharing its string when it has one; never makes one.</summary>
+    public void CopyText(TextLabel source)
+    {
+        if (source._text is { } text) Text = text;
+        else SetText(source.Shown);
+    }
+
     private ReadOnlySpan<char> Shown => _text is null ? _chars.AsSpan(0, _length) : _text.AsSpan();
 
     /// <summary>The font; null uses the interface's default font.</summary>

@@ -16,7 +16,7 @@ public sealed class LabelShadow : Component
     protected override void OnLateUpdate()
     {
         if (_label is null || Source is null) return;
-        _label.Text = Source.Text;
+        _label.CopyText(Source);
         _label.FontSize = Source.FontSize;
     }
 }
