@@ -107,6 +107,9 @@ public static class WindowHost
         internal GameWindow Window { get; }
         internal FontRaster Font { get; }
 
+        /// <summary>Spends a wait for the game (its scenes being built elsewhere) on the GL driver's first-use work, while <paramref name="waiting"/> holds.</summary>
+        public void WarmUpWhile(Func<bool> waiting) => MipmapWarmUp.Run(waiting);
+
         public void Dispose() => Window.Dispose();
     }
 }

@@ -93,10 +93,12 @@ public static class Program
         var stats = options.Stats ? new FrameStats(engine) : null;
         if (!options.Showcase) GameStartup.Begin(engine);
         var windowOptions = options.Headless ? null : WindowOptionsFor(engine, options, assetsRoot, stats);
-        // Opened now, so the window system's start-up runs while the art is read or painted on spare cores.
+        // The scenes are built beside the window's start-up, while the art is read or painted on spare cores.
+        var sceneBuild = windowOptions is null ? null : SceneBuild.Begin(engine, options);
         using var openWindow = windowOptions is null ? null : WindowHost.Open(windowOptions);
         if (openWindow is not null) stats?.Mark("window open");
-        if (GameStartup.Start(engine, options) is { } refusal)
+        if (sceneBuild is not null) openWindow?.WarmUpWhile(() => !sceneBuild.IsDone);
+        if ((sceneBuild is null ? GameStartup.Start(engine, options) : sceneBuild.Finish()) is { } refusal)
         {
             Console.Error.WriteLine(refusal);
             return UsageExitCode;

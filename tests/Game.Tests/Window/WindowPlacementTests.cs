@@ -37,12 +37,28 @@ public class WindowPlacementTests
         Assert.Empty(game.Log.Lines);
     }
 
+    [Fact]
+    public void The_window_file_is_read_as_written_by_hand_too()
+    {
+        using var game = new FreshGame();
+        Directory.CreateDirectory(game.DataDirectory);
+        // A byte-order mark, spacing, another order, a name this build does not know, a missing one.
+        File.WriteAllText(game.DataFile(WindowSettingsFile.FILE_NAME),
+            "\uFEFF{ \"Height\": 900, \"Later\": {\"a\": [1, 2]}, \"X\": -20,\n \"Y\": 15, \"Width\": 500 }");
+
+        Assert.Equal(new WindowPlacement(-20, 15, 500, 900, false), new WindowSettingsFile(game.DataDirectory).Load());
+        Assert.Empty(game.Log.Lines);
+    }
+
     [Theory]
     [InlineData("{\"X\":1,")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"X\":0,\"Y\":0,\"Width\":-5,\"Height\":900,\"Fullscreen\":false}")]
     [InlineData("{\"X\":0,\"Y\":0,\"Width\":1e12,\"Height\":900}")]
     [InlineData("null")]
+    [InlineData("{\"X\":\"5\",\"Y\":0,\"Width\":540,\"Height\":960}")]
+    [InlineData("{\"X\":0,\"Y\":0,\"Width\":540,\"Height\":960,\"Fullscreen\":1}")]
+    [InlineData("{\"X\":0,\"Y\":0,\"Width\":540,\"Height\":960} {}")]
     public void A_damaged_window_file_opens_the_window_afresh_and_is_kept_aside(string content)
     {
         using var game = new FreshGame();
