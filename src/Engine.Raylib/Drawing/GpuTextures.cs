@@ -14,7 +14,8 @@ internal readonly record struct GpuTexture(uint Id, bool FlipV);
 /// changes. Pixels go up premultiplied, so bilinear filtering and mipmaps never bleed dark fringes around soft edges;
 /// everything is drawn with premultiplied blending. Render textures live here too, as GPU render targets.
 /// A texture goes up a band of rows at a time through one small buffer, so the largest picture does not keep a
-/// premultiplied copy of itself in memory for the whole run.
+/// premultiplied copy of itself in memory for the whole run; once up, its own pixels are given back too (see
+/// <see cref="EngineTexture.Pixels"/>).
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -91,6 +92,7 @@ internal sealed class GpuTextures : IDisposable
             RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
         }
         _textures[texture.Id] = new Uploaded(gpu, texture.Version);
+        texture.Uploaded();
         return gpu;
     }
 

@@ -2,12 +2,12 @@ namespace Fruitfall.Engine.Rendering;
 
 /// <summary>
 /// A texture a camera draws into. Its image lives on the GPU, owned by the backend; <see cref="Texture.Pixels"/>
-/// holds a copy only after a readback, and stays blank (transparent) without a backend.
+/// holds a copy only after a readback (it is made on first use), and stays blank (transparent) without a backend.
 /// Drawing it (a UI image of the defeat screen's photo, say) uses the GPU image directly.
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-    public RenderTexture(int width, int height, string name = "RenderTexture") : base(width, height, name) { }
+    public RenderTexture(int width, int height, string name = "RenderTexture") : base(width, height, name, blankUntilAsked: true) { }
 
     public bool IsReadbackRequested { get; private set; }
 

@@ -11,13 +11,24 @@ public class Texture
     private static int _nextId;
     private static readonly List<int> ReleasedIds = new();
 
-    public Texture(int width, int height, string name = "Texture")
+    private readonly object _pixelGate = new();
+    private readonly bool _blankUntilAsked;
+    private byte[]? _pixels;
+    private bool _keepsPixels;
+    private bool _uploaded;
+    private int _holds;
+
+    public Texture(int width, int height, string name = "Texture") : this(width, height, name, blankUntilAsked: false) { }
+
+    /// <summary><paramref name="blankUntilAsked"/>: the pixels are made (blank) on first use, not now.</summary>
+    private protected Texture(int width, int height, string name, bool blankUntilAsked)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size, got {width}x{height}.");
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _blankUntilAsked = blankUntilAsked;
+        if (!blankUntilAsked) _pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref _nextId);
     }
 
@@ -28,8 +39,71 @@ public class Texture
     public int Height { get; }
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
-    /// <summary>Width × height × 4 bytes, R G B A per pixel, row 0 at the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// Width × height × 4 bytes, R G B A per pixel, row 0 at the top. Once the backend has the picture on the GPU
+    /// these are given back (the GPU copy is the one drawn), unless <see cref="KeepPixels"/> asked to keep them:
+    /// reading them afterwards throws.
+    /// </summary>
+    public byte[] Pixels => _pixels ?? MakeBlankPixels();
+
+    /// <summary>True once the pixels have been given back after the upload (see <see cref="Pixels"/>).</summary>
+    public bool PixelsGivenBack { get; private set; }
+
+    /// <summary>True when something reads the pixels on the CPU, so they stay after the upload.</summary>
+    public bool KeepsPixels => _keepsPixels;
+
+    /// <summary>Keeps the pixels for the whole run: call it before the texture is first drawn.</summary>
+    public void KeepPixels()
+    {
+        lock (_pixelGate) _keepsPixels = true;
+    }
+
+    /// <summary>
+    /// Keeps the pixels until <see cref="EndPixelHold"/>, for a reader on another thread (a file being written)
+    /// that must not lose them to an upload half-way through; a give-back asked for meanwhile waits for the end.
+    /// </summary>
+    public void HoldPixels()
+    {
+        lock (_pixelGate)
+        {
+            _ = Pixels;
+            _holds++;
+        }
+    }
+
+    public void EndPixelHold()
+    {
+        lock (_pixelGate)
+        {
+            if (_holds == 0) throw new InvalidOperationException($"Texture '{Name}' has no pixel hold to end.");
+            _holds--;
+            GiveBackIfDone();
+        }
+    }
+
+    /// <summary>Called by the backend once the pixels are on the GPU: nothing on the CPU needs them any more.</summary>
+    internal void Uploaded()
+    {
+        lock (_pixelGate)
+        {
+            _uploaded = true;
+            GiveBackIfDone();
+        }
+    }
+
+    private byte[] MakeBlankPixels()
+    {
+        if (!_blankUntilAsked)
+            throw new InvalidOperationException($"The pixels of texture '{Name}' were given back once it was on the GPU; whatever reads them on the CPU must call KeepPixels before it is first drawn.");
+        return _pixels = new byte[Width * Height * 4];
+    }
+
+    private void GiveBackIfDone()
+    {
+        if (!_uploaded || _keepsPixels || _holds > 0 || _pixels is null) return;
+        _pixels = null;
+        PixelsGivenBack = true;
+    }
 
     /// <summary>Bumped by <see cref="MarkChanged"/>.</summary>
     public int Version { get; private set; }

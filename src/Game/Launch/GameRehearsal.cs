@@ -60,9 +60,8 @@ internal static class GameRehearsal
         if (running.Thread is not { } thread) return;
         running.Thread = null;
         var done = thread.Join(longest);
+        // A finished one's whole game is garbage now: the scene service hands it back behind the cover, after the level's first frame.
         Debug.LogRunInfo(done ? $"warm-up game behind the menu {running.Outcome}" : "warm-up game behind the menu still playing; the first game goes on");
-        // The rehearsal's whole game is garbage now; given back here, behind the transition, not in the middle of play.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Plays the hidden game in a new folder under <paramref name="tempRoot"/>; says how it went, for the player's log.</summary>

@@ -50,6 +50,21 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_write_under_way_keeps_its_pictures_pixels_through_their_upload_and_gives_them_back_when_done()
+    {
+        var cache = ArtCache.Open(CachePath, Key);
+        var pictures = Ask(cache, out _);
+        var save = cache.BeginSave()!;
+        foreach (var picture in pictures) picture.Uploaded(); // the window draws them while the file is written
+
+        Assert.All(pictures, p => Assert.False(p.PixelsGivenBack, p.Name));
+        Assert.True(save.Write(out var problem), problem);
+        Assert.All(pictures, p => Assert.True(p.PixelsGivenBack, p.Name));
+        Ask(ArtCache.Open(CachePath, Key), out var paints);
+        Assert.Equal(0, paints);
+    }
+
+    [Fact]
     public void A_link_planted_at_the_cache_or_its_temporary_name_is_replaced_and_never_written_through()
     {
         var victim = Path.Combine(_folder, "victim.txt");

@@ -138,6 +138,16 @@ public class FruitVisualTests
         Assert.True(used.IsAppeared, "the appear delay counted again");
     }
 
+    [Fact]
+    public void The_pictures_the_shade_is_sampled_from_on_the_cpu_keep_their_pixels_once_on_the_gpu()
+    {
+        using var game = FruitFixture.Create();
+        var shading = Instantiate(game, level: 3).Owner.GetComponentInChildren<FruitShadingController>(false)!;
+
+        Assert.True(shading.Mask!.Texture.KeepsPixels, shading.Mask.Texture.Name);
+        Assert.True(shading.Shade!.Texture.KeepsPixels, shading.Shade.Texture.Name);
+    }
+
     public static TheoryData<float> Rotations => new() { 0f, 37f, 90f, 180f, 270f, -125f, 725f };
 
     [Theory]

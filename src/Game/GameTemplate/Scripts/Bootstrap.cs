@@ -40,7 +40,7 @@ public sealed class Bootstrap : GameEventsListener, IBootstrap
     /// Painting the art leaves a hundred megabytes of canvases behind, and play allocates too little for the
     /// collector ever to come back for them: one full collection here, while the splash is up, hands them back.
     /// </summary>
-    private static void ReleaseStartUpMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private static void ReleaseStartUpMemory() => MemoryHandBack.Now();
 
     private void LoadLeveL() => StartRoutine(Services.Scene.LoadScene(
         Services.Levels.GetLevelIndex(Storages.Get<GameStorage>().Data.Level) + EngineConstants.START_LEVEL_INDEX, true, false));

@@ -77,9 +77,50 @@ public sealed class ArtCache
     public bool SaveIfPainted(out string? problem)
     {
         problem = null;
-        if (_path is null || _painted.IsEmpty) return true;
+        return BeginSave() is not { } save || save.Write(out problem);
+    }
+
+    /// <summary>
+    /// The write of <see cref="SaveIfPainted"/>, to be finished on another thread: every picture it holds keeps its
+    /// pixels until the write is done, even once it is drawn. Null when nothing needs writing.
+    /// </summary>
+    public PendingSave? BeginSave()
+    {
+        if (_path is null || _painted.IsEmpty) return null;
         var all = new Dictionary<string, Texture>(_found, StringComparer.Ordinal);
         foreach (var (name, texture) in _painted) all[name] = texture;
-        return ArtCacheFile.Write(_path, _key, all.Values, out problem);
+        return new PendingSave(_path, _key, all.Values.ToList());
+    }
+
+    /// <summary>A write of the cache's file whose pictures are held (see <see cref="Texture.HoldPixels"/>) until it is done.</summary>
+    public sealed class PendingSave
+    {
+        private readonly string _path;
+        private readonly string _key;
+        private readonly List<Texture> _pictures;
+        private bool _written;
+
+        internal PendingSave(string path, string key, List<Texture> pictures)
+        {
+            _path = path;
+            _key = key;
+            _pictures = pictures;
+            foreach (var picture in pictures) picture.HoldPixels();
+        }
+
+        /// <summary>Writes the file (once) and lets go of the pictures; false and why when it cannot be written.</summary>
+        public bool Write(out string? problem)
+        {
+            if (_written) throw new InvalidOperationException("The art cache's file has been written already.");
+            _written = true;
+            try
+            {
+                return ArtCacheFile.Write(_path, _key, _pictures, out problem);
+            }
+            finally
+            {
+                foreach (var picture in _pictures) picture.EndPixelHold();
+            }
+        }
     }
 }

@@ -72,9 +72,11 @@ public static class FruitArt
         var cache = cachePath is null ? ArtCache.None : ArtCache.Open(cachePath, CacheKey);
         var pictures = Pictures.Draw(cache);
         // Written behind the start: the pictures are ready now, the file is for the next run.
-        var written = cachePath is null || cache.AllFound ? null : Task.Run(() =>
+        // Its pictures are held from here, before any can be drawn, so an upload never takes pixels half-written.
+        var save = cachePath is null ? null : cache.BeginSave();
+        var written = save is null ? null : Task.Run(() =>
         {
-            if (!cache.SaveIfPainted(out var problem)) Console.Error.WriteLine("Fruit art: " + problem + "; it is painted again next time.");
+            if (!save.Write(out var problem)) Console.Error.WriteLine("Fruit art: " + problem + "; it is painted again next time.");
         });
         return new Drawing(pictures, !cache.AllFound && !cache.Missing, cachePath is null ? null : cache.Report, written);
     }
@@ -136,6 +138,8 @@ public static class FruitArt
         private static void PackBoardArt(FruitSprites[] fruits, Sprite[] marks, ref Sprite[] faces)
         {
             var bodies = SpriteAtlas.Pack("FruitBodies", Array.ConvertAll(fruits, f => f.Body));
+            // The shading's mask: FruitShadingController.ShadeAt samples it on the CPU.
+            bodies[0].Texture.KeepPixels();
             for (var level = 0; level < fruits.Length; level++) fruits[level] = fruits[level].WithBody(bodies[level]);
             SpriteAtlas.Pack("FruitMarks", marks).CopyTo(marks, 0);
             faces = SpriteAtlas.Pack("FruitFaces", faces);
@@ -149,8 +153,12 @@ public static class FruitArt
     /// The shade over a fruit, twice the fruit sprite's size: shaded everywhere but a soft clear disc about the
     /// fruit's size. Sliding the disc towards the light leaves a soft crescent on the far side.
     /// </summary>
-    private static Sprite ShadeSprite(ArtCache cache) =>
-        new(cache.Get("FruitShade", ShadePixels, ShadePixels, PaintShade), name: "FruitShade");
+    private static Sprite ShadeSprite(ArtCache cache)
+    {
+        var texture = cache.Get("FruitShade", ShadePixels, ShadePixels, PaintShade);
+        texture.KeepPixels(); // FruitShadingController.ShadeAt samples it on the CPU
+        return new Sprite(texture, name: "FruitShade");
+    }
 
     private static Texture PaintShade()
     {

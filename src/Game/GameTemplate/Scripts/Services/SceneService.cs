@@ -77,7 +77,22 @@ public sealed class SceneService : Component, ISceneService
         Record(scene);
         ServicesEvents.SceneLoaded();
         if (init) Services.Game.Init();
-        if (!withoutTransition && Transition is { } cover) yield return cover.Show(false, FADE_DURATION);
+        if (!withoutTransition && Transition is { } cover)
+        {
+            if (!Engine.App.IsHeadless) StartRoutine(HandBackMemoryAfterFirstDraw());
+            yield return cover.Show(false, FADE_DURATION);
+        }
+    }
+
+    /// <summary>
+    /// The new scene's first frame, drawn under the cover, puts its pictures on the GPU and gives their pixels back;
+    /// the frame after it, the cover still all but opaque, hands them back to the system with whatever the old
+    /// scene (and a warm-up game behind the menu) left.
+    /// </summary>
+    private static IEnumerator HandBackMemoryAfterFirstDraw()
+    {
+        yield return null;
+        MemoryHandBack.Now();
     }
 
     private void Record(Scene scene)

@@ -1,0 +1,64 @@
+using Fruitfall.Engine.Rendering;
+
+namespace Fruitfall.Engine.Tests.Rendering;
+
+/// <summary>
+/// A texture's pixels are given back once the backend has it on the GPU, unless a CPU reader keeps them or a
+/// writer on another thread holds them; reading pixels that were given back fails loudly instead of seeing blanks.
+/// </summary>
+public sealed class TexturePixelsTests
+{
+    [Fact]
+    public void Pixels_given_back_after_the_upload_cannot_be_read_or_written()
+    {
+        var texture = Painted("Panel");
+        texture.Uploaded();
+
+        Assert.True(texture.PixelsGivenBack);
+        foreach (var use in new Action[] { () => _ = texture.Pixels, () => texture.GetPixel(1, 1), () => texture.SetPixel(1, 1, Color.White) })
+            Assert.Contains("'Panel'", Assert.Throws<InvalidOperationException>(use).Message);
+    }
+
+    [Fact]
+    public void A_texture_read_on_the_cpu_keeps_its_pixels_through_the_upload()
+    {
+        var texture = Painted("Mask");
+        texture.KeepPixels();
+        texture.Uploaded();
+
+        Assert.False(texture.PixelsGivenBack);
+        Assert.Equal(Color.FromBytes(10, 20, 30, 255), texture.GetPixel(1, 1));
+    }
+
+    [Fact]
+    public void A_hold_keeps_the_pixels_until_it_ends_and_the_upload_gives_them_back_then()
+    {
+        var texture = Painted("Cached");
+        texture.HoldPixels();
+        texture.HoldPixels();
+        texture.Uploaded();
+        texture.EndPixelHold();
+
+        Assert.Equal(Color.FromBytes(10, 20, 30, 255), texture.GetPixel(1, 1));
+        texture.EndPixelHold();
+        Assert.True(texture.PixelsGivenBack);
+        Assert.Throws<InvalidOperationException>(texture.EndPixelHold);
+    }
+
+    [Fact]
+    public void A_render_texture_has_blank_pixels_only_once_they_are_asked_for()
+    {
+        var target = new RenderTexture(4, 2);
+
+        Assert.Equal(new byte[4 * 2 * 4], target.Pixels);
+        Assert.Same(target.Pixels, target.Pixels);
+    }
+
+    private static Texture Painted(string name)
+    {
+        var texture = new Texture(4, 4, name);
+        texture.SetPixel(1, 1, Color.FromBytes(10, 20, 30, 255));
+        texture.MarkChanged();
+        return texture;
+    }
+}
