@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Fruitfall.Engine.Audio;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Launch.Autoplay;
 using Zolva.Managers;
@@ -42,7 +43,8 @@ internal static class GameRehearsal
         if (!running.Asked) return;
         running.Asked = false;
         var settings = player.Settings;
-        running.Thread = new Thread(() => running.Outcome = Play(settings, Path.GetTempPath())) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Game rehearsal" };
+        var sounds = SoundLibrary.Shareable(player.Resources);
+        running.Thread = new Thread(() => running.Outcome = Play(settings, Path.GetTempPath(), sounds)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Game rehearsal" };
         running.Thread.Start();
     }
 
@@ -64,8 +66,11 @@ internal static class GameRehearsal
         Debug.LogRunInfo(done ? $"warm-up game behind the menu {running.Outcome}" : "warm-up game behind the menu still playing; the first game goes on");
     }
 
-    /// <summary>Plays the hidden game in a new folder under <paramref name="tempRoot"/>; says how it went, for the player's log.</summary>
-    internal static string Play(EngineSettings player, string tempRoot)
+    /// <summary>
+    /// Plays the hidden game in a new folder under <paramref name="tempRoot"/>, with the player's <paramref name="sounds"/>
+    /// rather than a second copy of them; says how it went, for the player's log.
+    /// </summary>
+    internal static string Play(EngineSettings player, string tempRoot, IReadOnlyList<AudioClip>? sounds = null)
     {
         RemoveLeftovers(tempRoot);
         var folder = Path.Combine(tempRoot, FolderPrefix + Guid.NewGuid().ToString("N"));
@@ -89,6 +94,7 @@ internal static class GameRehearsal
                 Headless = true,
                 Seed = Seed,
             });
+            if (sounds is not null) SoundLibrary.Share(sounds, engine.Resources);
             GameStartup.Prepare(engine);
             engine.Audio.ReportNoDevice();
             if (!GameStartup.Open(engine, EngineConstants.START_LEVEL_INDEX)) return "did not open its level";

@@ -26,6 +26,25 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void Sounds_handed_over_by_another_game_are_played_as_they_are_and_only_the_rest_are_read()
+    {
+        using var game = new FreshGame();
+        var folder = Directory.CreateDirectory(Path.Combine(game.AssetsRoot, SoundLibrary.FOLDER)).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "chirp.wav"), Wav(100));
+        var first = new ResourceStore(game.AssetsRoot);
+        SoundLibrary.Load(first);
+        File.WriteAllBytes(Path.Combine(folder, "chirp.wav"), Wav(7)); // a second read would show
+        File.WriteAllBytes(Path.Combine(folder, "pop.wav"), Wav(30));
+
+        var second = new ResourceStore(game.AssetsRoot);
+        SoundLibrary.Share(SoundLibrary.Shareable(first), second);
+        var library = SoundLibrary.Load(second);
+
+        Assert.Same(first.Load<AudioClip>("Sounds/chirp"), library.Find("chirp"));
+        Assert.Equal(30, library.Find("pop")?.FrameCount);
+    }
+
+    [Fact]
     public void Every_sound_the_shipped_assets_name_is_a_readable_file()
     {
         using var game = new FreshGame();

@@ -17,7 +17,10 @@ public sealed class SoundLibrary
 
     private SoundLibrary(ResourceStore resources) => _resources = resources;
 
-    /// <summary>Reads the sounds under <c>{assets}/Sounds/</c> into <paramref name="resources"/>.</summary>
+    /// <summary>
+    /// Reads the sounds under <c>{assets}/Sounds/</c> into <paramref name="resources"/>; one registered there already
+    /// (handed over by <see cref="Share"/>) is not read again.
+    /// </summary>
     public static SoundLibrary Load(ResourceStore resources)
     {
         var folder = Path.Combine(resources.AssetsRoot, FOLDER);
@@ -31,6 +34,7 @@ public sealed class SoundLibrary
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
         {
+            if (resources.Load<AudioClip>(ResourcePath(Path.GetFileNameWithoutExtension(file))) is not null) continue;
             // The decoder logs why a file cannot be read; that sound simply stays unregistered.
             var clip = AudioClip.Load(file);
             if (clip is not null) resources.Register(ResourcePath(clip.Name), clip);
@@ -45,6 +49,18 @@ public sealed class SoundLibrary
         var clip = _resources.Load<AudioClip>(path);
         if (clip is null && _reportedMissing.Add(name)) Debug.LogError($"Audio: no sound named '{name}' in {FOLDER}/, it stays silent");
         return clip;
+    }
+
+    /// <summary>The sounds read into <paramref name="resources"/>, for <see cref="Share"/> (on the thread that owns them).</summary>
+    public static List<AudioClip> Shareable(ResourceStore resources) => resources.LoadAll<AudioClip>(FOLDER);
+
+    /// <summary>
+    /// Registers another game's sounds in <paramref name="into"/> before its audio wakes, so this process reads them
+    /// once: clips never change, and two games can play the same ones.
+    /// </summary>
+    public static void Share(IEnumerable<AudioClip> clips, ResourceStore into)
+    {
+        foreach (var clip in clips) into.Register(ResourcePath(clip.Name), clip);
     }
 
     private static string ResourcePath(string name) => FOLDER + "/" + name;
