@@ -94,6 +94,12 @@ internal sealed class FontRaster
             RL.ImageAlphaPremultiply(ref atlas);
         }
         atlas = WithMipmaps(atlas, atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
+        // Each glyph's own image was only for packing the atlas: drawing needs its place and metrics alone.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         return new Packed(atlas, (nint)recs, (nint)glyphs, codepoints.Length);
     }
 
