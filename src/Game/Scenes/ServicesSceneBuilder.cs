@@ -3,6 +3,7 @@ using Fruitfall.Engine.Scenes;
 using Zolva.Managers;
 using Zolva.Remote;
 using Zolva.Tweens;
+using Zolva.UI.Layout;
 
 namespace Fruitfall.Scenes;
 
@@ -15,6 +16,7 @@ public sealed class ServicesSceneBuilder : SceneBuilder
         Add<EventsService>(root);
         Add<RemoteService>(root);
         Add<TweensHost>(root);
+        Add<UIEffects>(root);
         Add<SceneService>(root);
         Add<GameService>(root);
         Add<LevelsService>(root);

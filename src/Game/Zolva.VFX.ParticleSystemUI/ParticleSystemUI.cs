@@ -26,7 +26,8 @@ public sealed class ParticleSystemUI : MeshGraphic
     private readonly List<ParticleUI> _particles = new();
     private readonly IModule[] _modules;
     private float _lastEmitTime;
-    private Random? _random;
+    private ParticleRandom? _random;
+    private bool _seeded;
     private bool _isPlaying;
     private int _lastCycle;
 
@@ -56,9 +57,20 @@ public sealed class ParticleSystemUI : MeshGraphic
 
     public override Texture? MainTexture => Renderer.Icon?.Texture;
 
-    /// <summary>The seeded generator behind every random pick, made on first use and kept for the component's life.</summary>
-    internal Random RandomSource =>
-        _random ??= new Random(Main.AutoRandomSeed ? Engine.RandomFor(RandomStreams.Visuals).Next(int.MinValue, int.MaxValue) : Main.RandomSeed);
+    /// <summary>
+    /// The seeded generator behind every random pick, kept for the component's life: seeded on first use after it
+    /// was built or <see cref="Restart">restarted</see>.
+    /// </summary>
+    internal Random RandomSource
+    {
+        get
+        {
+            if (_seeded) return _random!;
+            (_random ??= new ParticleRandom()).Reseed(Main.AutoRandomSeed ? Engine.RandomFor(RandomStreams.Visuals).Next(int.MinValue, int.MaxValue) : Main.RandomSeed);
+            _seeded = true;
+            return _random;
+        }
+    }
 
     /// <summary>Where the emitter is in the interface's reference space.</summary>
     private Vector2 WorldPosition => UIRect.ReferencePosition;
@@ -79,6 +91,17 @@ public sealed class ParticleSystemUI : MeshGraphic
         var bursts = Emission.Bursts;
         for (var i = 0; i < bursts.Length; i++) bursts[i].Reset();
         SetMeshDirty();
+    }
+
+    /// <summary>
+    /// Plays again from nothing, as the system did when it was built: no particles, bursts ready, and a new seed
+    /// taken at the first pick, so a kept effect shown again replays as a new one would.
+    /// </summary>
+    public void Restart()
+    {
+        Stop();
+        _seeded = false;
+        Play();
     }
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds, playing or not.</summary>

@@ -75,7 +75,7 @@ public class PlaybackTests
     });
 
     [Fact]
-    public void A_fixed_seed_replays_the_same_particles_on_the_first_play_only()
+    public void A_fixed_seed_replays_the_same_particles_on_the_first_play_or_a_restart_only()
     {
         var scene = new ParticleScene();
         var first = RandomEverything(scene, 42);
@@ -93,6 +93,10 @@ public class PlaybackTests
         first.Stop();
         ParticleScene.Run(first, 90);
         Assert.NotEqual(run, first.Particles);
+        // A restart seeds anew, as building did: a kept effect played again replays its first play.
+        first.Restart();
+        ParticleScene.Run(first, 90);
+        Assert.Equal(run, first.Particles);
     }
 
     public static TheoryData<SubEmitterTrigger, int, int, float> SubEmitterCases => new()

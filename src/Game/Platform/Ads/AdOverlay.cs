@@ -69,8 +69,8 @@ public sealed partial class AdOverlay : Component, ITweenable
         if (onClosed is null) return;
         var rewarded = RewardEarned;
         _onClosed = null;
-        _confetti?.Destroy();
-        _confetti = null;
+        // Kept for the next reward: the overlay plays the same confetti again from the start.
+        _confetti?.SetActive(false);
         Owner.SetActive(false);
         onClosed(rewarded);
     }
@@ -115,6 +115,12 @@ public sealed partial class AdOverlay : Component, ITweenable
 
     private void Celebrate()
     {
+        if (_confetti is { IsDestroyed: false })
+        {
+            _confetti.SetActive(true);
+            _confetti.GetComponent<ParticleSystemUI>()?.Restart();
+            return;
+        }
         var template = Engine.Resources.Load<Template>(UIParticleEffects.Confetti);
         if (template is null)
         {
