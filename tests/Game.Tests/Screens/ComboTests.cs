@@ -85,6 +85,31 @@ public sealed class ComboTests : IDisposable
         Assert.Equal("x5", ShownNumbers.Single().TextLabel.Text);
     }
 
+    [Fact]
+    public void The_number_and_the_title_each_go_three_seconds_after_they_last_showed()
+    {
+        Merges(3, 0.2f);
+        _level.StepSeconds(2.95f);
+        Assert.Equal(1, NumbersShown);
+        _level.StepSeconds(0.1f);
+        Assert.Equal(0, NumbersShown);
+        // The title came when the run ended, a second after its last merge, and has three seconds of its own.
+        Assert.True(TitleShown);
+        _level.StepSeconds(0.9f);
+        Assert.True(TitleShown);
+        _level.StepSeconds(0.2f);
+        Assert.False(TitleShown);
+
+        // A number replaced by the run's next one starts its time anew.
+        Merges(3, 0.2f);
+        _level.StepSeconds(0.5f);
+        Merges(1, 0f);
+        _level.StepSeconds(2.8f);
+        Assert.Equal("x4", ShownNumbers.Single().TextLabel.Text);
+        _level.StepSeconds(0.3f);
+        Assert.Equal(0, NumbersShown);
+    }
+
     [Theory]
     [InlineData(2, null)]
     [InlineData(3, "Nice")]

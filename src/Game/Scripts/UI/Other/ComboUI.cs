@@ -1,9 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.UI;
 using Fruitfall.Engine.UI.Text;
-using Zolva.Tweens;
 using Zolva.Utils;
 
 namespace Zolva.UI;
@@ -26,9 +26,13 @@ public sealed partial class ComboUI : ScreenPartUI
     private readonly List<ComboTextUI> _combosPool = new();
     private Color _color = Color.White;
     private Vector3 _positionInPixels;
-    private Tween? _finishTextHide;
     private ComboTextUI? _shownCombo;
-    private Tween? _comboHide;
+    // Seconds until the shown number and the finish title go, counted from the frame after each was shown;
+    // not counting while nothing is shown.
+    private float _comboLeft = float.NaN;
+    private float _finishLeft = float.NaN;
+    private int _comboShownFrame;
+    private int _finishShownFrame;
 
     protected override void OnFirstFrame()
     {
@@ -51,17 +55,20 @@ public sealed partial class ComboUI : ScreenPartUI
     {
         if (!Owner.ActiveInHierarchy) return;
         // One number at a time: a quick run replaces its number rather than heaping them up where the merges are.
-        _comboHide?.Stop();
         _shownCombo?.Owner.SetActive(false);
         var combo = TakeFromPool();
         combo.RectTransform.ReferencePosition = ReferenceSpace.PixelToReference(new Vector2(_positionInPixels.X, _positionInPixels.Y), Engine.Screen);
         var scale = _minScale + (value / 10f).Clamp01() * (_maxScale - _minScale);
         combo.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        combo.TextLabel.Text = "x" + value;
+        Span<char> text = stackalloc char[12];
+        text[0] = 'x';
+        value.TryFormat(text[1..], out var digits, provider: CultureInfo.InvariantCulture);
+        combo.TextLabel.SetText(text[..(digits + 1)]);
         combo.TextLabel.Color = _color;
         combo.Owner.SetActive(true);
         _shownCombo = combo;
-        _comboHide = this.TweenDelayCallback(SHOWN_SECONDS, () => combo.Owner.SetActive(false));
+        _comboLeft = SHOWN_SECONDS;
+        _comboShownFrame = Engine.Time.FrameCount;
     }
 
     public void ShowComboFinishText(string text)
@@ -73,8 +80,34 @@ public sealed partial class ComboUI : ScreenPartUI
         _comboFinishText.Color = _color;
         finish.SetActive(true);
         // A title shown again within the time keeps its full time.
-        _finishTextHide?.Stop();
-        _finishTextHide = this.TweenDelayCallback(SHOWN_SECONDS, () => finish.SetActive(false));
+        _finishLeft = SHOWN_SECONDS;
+        _finishShownFrame = Engine.Time.FrameCount;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (CountDown(ref _comboLeft, _comboShownFrame)) _shownCombo?.Owner.SetActive(false);
+        if (CountDown(ref _finishLeft, _finishShownFrame)) FinishBlock.SetActive(false);
+    }
+
+    /// <summary>Counts a shown text's time on the game clock; true on the frame it runs out.</summary>
+    private bool CountDown(ref float left, int shownFrame)
+    {
+        if (float.IsNaN(left) || Engine.Time.FrameCount == shownFrame) return false;
+        if (left > 0f)
+        {
+            left -= Engine.Time.Delta;
+            return false;
+        }
+        left = float.NaN;
+        return true;
+    }
+
+    // A hidden combo display forgets its counts, as its texts are put away with it.
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _comboLeft = _finishLeft = float.NaN;
     }
 
     public override void OnHidden()
