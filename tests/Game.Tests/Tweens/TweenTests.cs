@@ -168,4 +168,39 @@ public class TweenTests
         Assert.Equal(0, SteadyAllocation.LeastOf(3, () => _world.Step(120, 1f / 60f)));
         Assert.True(sink > 0f);
     }
+
+    [Fact]
+    public void A_kept_tween_replayed_plays_as_when_built_and_allocates_nothing()
+    {
+        var tween = Recorded().SetLoops(2, LoopType.Restart);
+        _world.Step(10);
+        var first = Log;
+        _log.Clear();
+
+        tween.Replay();
+        _world.Step(10);
+        Assert.Equal(first, Log);
+
+        // Replayed half way through, it starts over instead of running twice.
+        _log.Clear();
+        tween.Replay();
+        _world.Step(2);
+        tween.Replay();
+        _world.Step(10);
+        Assert.Equal("start 0 0.5 " + first, Log);
+
+        var replays = 0;
+        var kept = _world.Host.TweenTo(0f, 1f, 0.1f, null).OnComplete(() => replays++);
+        _world.Step(10);
+        var allocated = SteadyAllocation.LeastOf(3, () =>
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                kept.Replay();
+                _world.Step(10);
+            }
+        });
+        Assert.Equal(0, allocated);
+        Assert.True(replays > 10);
+    }
 }

@@ -9,9 +9,10 @@ namespace Zolva.Tweens;
 /// Drives one float from a start to a target value over a duration and hands each value to a setter, or plays
 /// a sequence of child tweens one after another. It runs as a frame routine on its tweenable's host component,
 /// so it starts the moment it is built, idles one frame (options set in the same frame still apply) and dies
-/// silently with its host's object.
+/// silently with its host's object. A single tween is its own routine body, so a tween kept and played again
+/// (<see cref="Replay"/>) allocates nothing.
 /// </summary>
-public sealed class Tween
+public sealed class Tween : RoutineBody
 {
     private const int FALLBACK_FRAME_RATE = 60;
 
@@ -31,6 +32,8 @@ public sealed class Tween
     private LoopType _loopType;
     private UpdateType _updateType;
     private Tween[]? _tweens;
+    // The passes asked for, so a replay plays them all again.
+    private int _loopsAsked;
 
     public Tween(ITweenable tweenable, float start, float target, float duration, Action<float>? setter)
     {
@@ -67,10 +70,31 @@ public sealed class Tween
     {
         var host = _host ?? throw new InvalidOperationException("This tween's tweenable has no component that can run it.");
         _isPlaying = true;
+        IEnumerator body;
+        if (_tweens is null)
+        {
+            // One run at a time: the tween is the body of its run.
+            if (_tweenRoutine is { } running) host.StopRoutine(running);
+            Step = 0;
+            body = this;
+        }
+        else body = SequenceRoutine(_tweens);
         // Kept here rather than in Play, so stopping a sequence also stops the child it is running.
-        var routine = host.StartRoutine(_tweens is null ? TweenRoutine() : SequenceRoutine(_tweens));
+        var routine = host.StartRoutine(body);
         _tweenRoutine = routine;
         return routine;
+    }
+
+    /// <summary>
+    /// Plays a kept tween again from its start, all its passes and callbacks as when it was built: a view that
+    /// plays the same motion over and over keeps one tween instead of building one each time.
+    /// </summary>
+    public void Replay()
+    {
+        Stop();
+        _loopsCount = _loopsAsked;
+        _timer = 0f;
+        Play();
     }
 
     /// <summary>Ends the tween at once, without callbacks.</summary>
@@ -99,7 +123,7 @@ public sealed class Tween
     /// <summary>0 and 1 both give one pass; a negative count loops until stopped.</summary>
     public Tween SetLoops(int loopsCount, LoopType loopType = LoopType.Restart)
     {
-        _loopsCount = loopsCount;
+        _loopsCount = _loopsAsked = loopsCount;
         _loopType = loopType;
         return this;
     }
@@ -149,7 +173,7 @@ public sealed class Tween
         _ease = Ease.Linear;
         _animationCurve = null;
         _tweens = null;
-        _loopsCount = 1;
+        _loopsCount = _loopsAsked = 1;
         _loopType = LoopType.Restart;
         _updateType = UpdateType.Normal;
     }
@@ -161,33 +185,38 @@ public sealed class Tween
         _updateType = data.UpdateType;
     }
 
-    private IEnumerator TweenRoutine()
+    /// <summary>The run of a single tween: idle a frame, then each pass from its start to the raw target.</summary>
+    public override bool MoveNext()
     {
-        yield return null;
-        do
+        switch (Step)
         {
-            // The first pass always starts here (timer 0); a restarted pass finds the timer at its end.
-            if (_loopType == LoopType.Increment || _timer <= _duration / 2f)
-            {
-                _isPlaying = true;
-                Run(_onStart);
-            }
-
-            _timer = 0f;
-            while (_duration > _timer)
-            {
-                _value?.Invoke(EvaluateValue(_timer));
-                _timer += FrameStep();
-                yield return null;
-            }
-            // The raw target, also for curves that overshoot.
-            _value?.Invoke(_target);
+            case 0:
+                return Yield(null, 1);
+            case 1:
+                // The first pass always starts here (timer 0); a restarted pass finds the timer at its end.
+                if (_loopType == LoopType.Increment || _timer <= _duration / 2f)
+                {
+                    _isPlaying = true;
+                    Run(_onStart);
+                }
+                _timer = 0f;
+                goto case 2;
+            case 2:
+                if (_duration > _timer)
+                {
+                    _value?.Invoke(EvaluateValue(_timer));
+                    _timer += FrameStep();
+                    return Yield(null, 2);
+                }
+                // The raw target, also for curves that overshoot.
+                _value?.Invoke(_target);
+                if (HasPassesLeft()) goto case 1;
+                _isPlaying = false;
+                Run(_onComplete);
+                return Yield(null, 3);
+            default:
+                return End();
         }
-        while (HasPassesLeft());
-
-        _isPlaying = false;
-        Run(_onComplete);
-        yield return null;
     }
 
     private IEnumerator SequenceRoutine(Tween[] tweens)

@@ -28,6 +28,7 @@ public class KButton : UIButton, ITweenable
     private const string UI_SOURCE = "UISource";
 
     private readonly Vector3 _defaultScale = Vector3.One;
+    private readonly Dictionary<AnimationData, KeptAnimation> _animations = new(ReferenceEqualityComparer.Instance);
     private UIRect? _rectTransform;
 
     public ButtonAnimationType AnimationType;
@@ -129,7 +130,17 @@ public class KButton : UIButton, ITweenable
     public void Animate(AnimationData data)
     {
         if (data.AnimationTime <= 0f || !IsInteractable() || AnimationType != ButtonAnimationType.Scale) return;
+        // Each animation keeps its tween and replays it from the current scale: a touch builds nothing.
+        if (_animations.TryGetValue(data, out var kept) && kept.Target == data.TargetValue && kept.Time == data.AnimationTime)
+        {
+            kept.Tween.Replay();
+            return;
+        }
         // Real time: buttons answer under a popup that has stopped the game's clock.
-        this.TweenScale(Vector3.One * data.TargetValue, data.AnimationTime).SetUpdate(UpdateType.Unscaled);
+        var tween = this.TweenScale(Vector3.One * data.TargetValue, data.AnimationTime).SetUpdate(UpdateType.Unscaled);
+        _animations[data] = new KeptAnimation(tween, data.TargetValue, data.AnimationTime);
     }
+
+    /// <summary>An animation's tween, with the target and time it was built for (a changed animation builds anew).</summary>
+    private sealed record KeptAnimation(Tween Tween, float Target, float Time);
 }
