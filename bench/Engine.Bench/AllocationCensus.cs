@@ -17,13 +17,14 @@ internal sealed class AllocationCensus : EventListener
     private DateTime _windowStart;
     private int _gameThread = -1;
 
-    public AllocationCensus()
+    public void BeginWindow()
     {
-        // A large array of a type of our own crosses a tick at once, and its tick names this thread's OS id.
+        // A large array of a type of our own crosses a tick at once, and its tick names this thread's OS id; it is
+        // made before the window opens, so it is not counted. (Made in the constructor, it can come before the
+        // runtime has begun to send the events.)
         GC.KeepAlive(new CensusMarker[200_000]);
+        _windowStart = DateTime.UtcNow;
     }
-
-    public void BeginWindow() => _windowStart = DateTime.UtcNow;
     public void EndWindow() => _windows.Add((_windowStart, DateTime.UtcNow));
 
     /// <summary>The bytes of each type inside the windows, largest first, once the runtime has delivered its last ticks.</summary>
@@ -49,9 +50,23 @@ internal sealed class AllocationCensus : EventListener
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
         if (e.EventName is null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames is null) return;
-        var type = e.PayloadNames.IndexOf("TypeName") is var t and >= 0 ? e.Payload![t] as string : null;
+        var name = e.PayloadNames.IndexOf("TypeName") is var t and >= 0 ? e.Payload![t] as string : null;
+        var type = e.PayloadNames.IndexOf("TypeID") is var id and >= 0 ? FullName(e.Payload![id] switch { nint p => (ulong)p, nuint p => p, var v => Convert.ToUInt64(v) }) ?? name : name;
         var bytes = e.PayloadNames.IndexOf("AllocationAmount64") is var b and >= 0 ? Convert.ToInt64(e.Payload![b]) : 100_000;
         _ticks.Enqueue((e.TimeStamp.ToUniversalTime(), (int)e.OSThreadId, type ?? "?", bytes));
+    }
+
+    /// <summary>The type's name with the types it is nested in (the tick's own name leaves out a closure's or an iterator's method owner).</summary>
+    private static string? FullName(ulong methodTable)
+    {
+        try
+        {
+            return methodTable == 0 ? null : Type.GetTypeFromHandle(RuntimeTypeHandle.FromIntPtr((nint)methodTable))?.ToString();
+        }
+        catch (Exception error)
+        {
+            return "(" + error.GetType().Name + ")";
+        }
     }
 
     private readonly struct CensusMarker;

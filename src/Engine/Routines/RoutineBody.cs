@@ -7,7 +7,7 @@ namespace Fruitfall.Engine.Routines;
 /// over (per drop, per merge, per fruit): it is taken from a <see cref="RoutineBodies{T}"/>, and the runner hands
 /// it back once its run has ended or was stopped, so starting one allocates nothing. <see cref="MoveNext"/> runs
 /// the step in <see cref="Step"/> and returns <see cref="Yield"/> (resume at the next step after the wait) or
-/// <see cref="End"/>. Start it as a routine of its own; yielded as a nested routine it would never go back.
+/// <see cref="End"/>. Start a pooled body as a routine of its own: yielded as a nested routine it would never go back.
 /// </summary>
 public abstract class RoutineBody : IEnumerator
 {
@@ -33,6 +33,16 @@ public abstract class RoutineBody : IEnumerator
     {
         Current = null;
         return false;
+    }
+
+    /// <summary>
+    /// Back to the first step, for a body its owner keeps outside a pool and runs one at a time (as a nested
+    /// routine of its own, say): nothing hands it back, and it is ready again as soon as its run has ended.
+    /// </summary>
+    protected void Restart()
+    {
+        Step = 0;
+        Current = null;
     }
 
     /// <summary>Drops what the last run referenced (fruits, data), so a body at rest in its pool holds nothing alive.</summary>
@@ -62,7 +72,14 @@ internal interface IRoutineBodyPool
 /// <summary>The bodies of one kind of routine an owner starts: a new one only while every kept one is running.</summary>
 public sealed class RoutineBodies<T> : IRoutineBodyPool where T : RoutineBody, new()
 {
-    private readonly Stack<T> _free = new();
+    private readonly Stack<T> _free;
+
+    /// <param name="ready">Bodies made now, with their owner, so the first starts of a fresh owner (a pooled fruit's first life) make none.</param>
+    public RoutineBodies(int ready = 0)
+    {
+        _free = new Stack<T>(Math.Max(ready, 1));
+        for (var i = 0; i < ready; i++) _free.Push(new T());
+    }
 
     /// <summary>A body at its first step, to be set up and started; it comes back when its run ends.</summary>
     public T Take()

@@ -24,7 +24,10 @@ public static class Wait
     /// <summary>Like <see cref="SecondsTimer"/>, on wall-clock seconds.</summary>
     public static ClockWait RealSecondsTimer() => new(Real);
 
-    public static IWait Frames(int frames) => new FrameWait(frames);
+    public static IWait Frames(int frames) => new FrameTimer().Restart(frames);
+
+    /// <summary>A wait of whole frames for a routine that waits over and over: keep it and <see cref="FrameTimer.Restart"/> it each time round.</summary>
+    public static FrameTimer FramesTimer() => new();
 
     /// <summary>Waits until this many physics steps have run.</summary>
     public static IWait PhysicsSteps(int steps) => new PhysicsStepWait(steps);
@@ -50,10 +53,21 @@ public static class Wait
         }
     }
 
-    private sealed class FrameWait(int frames) : IWait
+    /// <summary>Waits until this many frames have begun since the last <see cref="Restart"/> (one at the least).</summary>
+    public sealed class FrameTimer : IWait
     {
-        private readonly int _until = GameEngine.Current.Time.FrameCount + Math.Max(1, frames);
+        private int _until;
+
+        internal FrameTimer() { }
+
         public bool KeepWaiting => GameEngine.Current.Time.FrameCount < _until;
+
+        /// <summary>Starts the wait over from this frame; returns itself, to be yielded.</summary>
+        public FrameTimer Restart(int frames)
+        {
+            _until = GameEngine.Current.Time.FrameCount + Math.Max(1, frames);
+            return this;
+        }
     }
 
     private sealed class PhysicsStepWait(int steps) : IWait

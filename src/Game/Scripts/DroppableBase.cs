@@ -16,6 +16,8 @@ using static Zolva.Managers.BoostersManager;
 /// </summary>
 public partial class DroppableBase : Component
 {
+    private const float NewFeelMaterialSeconds = 3f;
+
     private RigidBody2D _rigidbody = null!;
     private PhysicsMaterial2D _defaultPhysicsMaterial = PhysicsMaterial2D.Default;
     private PhysicsMaterial2D _newFeelPhysicsMaterial = PhysicsMaterial2D.Default;
@@ -31,6 +33,17 @@ public partial class DroppableBase : Component
     private float _outOfZoneTimer;
     private DroppableVisual? _visual;
     private Routine? _outOfZoneRoutine;
+    // Started per drop, per zone exit and per fruit taken out of the pool: kept, not made anew each time.
+    private readonly RoutineBodies<OutOfZoneCountdown> _countdowns = new(ready: 1);
+    private readonly RoutineBodies<DelayedCall> _delayedCalls = new(ready: 1);
+    private readonly Action _pushDown;
+    private readonly Action _restoreMaterial;
+
+    public DroppableBase()
+    {
+        _pushDown = () => _rigidbody.AddForce(new Vector2(0f, -Config.DropForce));
+        _restoreMaterial = () => _rigidbody.Material = _defaultPhysicsMaterial;
+    }
 
     public InitData Data { get; set; }
     public bool MarkForDestroy { get; set; }
@@ -113,11 +126,17 @@ public partial class DroppableBase : Component
         Visual.IgnoreCollisions(false);
         Visual.Transform.LocalPosition = Vector3.Zero;
         _canMerge = true;
-        if (Remote.DroppablesFeelUpdate) StartRoutine(NewFeelMaterial());
+        if (Remote.DroppablesFeelUpdate)
+        {
+            // The livelier surface lasts the first seconds of the fall.
+            _rigidbody.Material = _newFeelPhysicsMaterial;
+            StartRoutine(_delayedCalls.Take().AfterSeconds(NewFeelMaterialSeconds, _restoreMaterial));
+        }
         else _rigidbody.Material = _defaultPhysicsMaterial;
     }
 
-    public void ApplyDropForce() => StartRoutine(DropForceNextFrame());
+    /// <summary>Pushes the dropped fruit down at the next frame's routine step, once it has left the hand.</summary>
+    public void ApplyDropForce() => StartRoutine(_delayedCalls.Take().NextFrame(_pushDown));
 
     /// <summary>Back to hanging at the top (after a revive).</summary>
     public void ResetDrag()
@@ -199,35 +218,9 @@ public partial class DroppableBase : Component
         else if (_outOfZoneRoutine is null)
         {
             // The handle stays after a defeat, so a revived fruit starts no new countdown until it was back inside.
-            _outOfZoneRoutine = StartRoutine(OutOfZoneCountdown());
+            _outOfZoneRoutine = StartRoutine(_countdowns.Take().For(this));
         }
         SetFace(value ? Expressions.Normal : Expressions.Fear);
-    }
-
-    /// <summary>
-    /// Counts scaled time outside the zone; it stands still while a booster popup is open and while the stage
-    /// changes. The change takes longer than the out-of-zone time and ends with every fruit either inside the next
-    /// stage or out of play; the fruits it carries and holds meanwhile, and those a merge under way adds, must not
-    /// lose the board. It stands still while the board is lost too: only the countdown that lost it ends there;
-    /// any other would run out unheard behind the defeat screen and, keeping its handle, never count again after
-    /// a revive, however long its fruit lay above the rim.
-    /// </summary>
-    private IEnumerator OutOfZoneCountdown()
-    {
-        _outOfZoneTimer = 0f;
-        while (true)
-        {
-            if (_outOfZoneTimer >= Config.OutOfZoneTime && !_gameOver)
-            {
-                GameSequence.Instance.Defeat();
-                Debug.Log($"Defeated by {Number}_{Owner.Name}");
-                yield break;
-            }
-            do yield return null;
-            while (_gameOver || GameSequence.Instance.BoosterShowing || StageHandler.Instance is { IsChanging: true });
-            _outOfZoneTimer += Engine.Time.Delta;
-            Visual.PlayRedBlinkAnimation();
-        }
     }
 
     // ---- contacts and merging ------------------------------------------------------------------
@@ -317,17 +310,4 @@ public partial class DroppableBase : Component
     // ---- helpers -------------------------------------------------------------------------------
 
     private void SetFace(Expressions expression) => Visual.FaceExpressions?.SetFaceExpression(expression);
-
-    private IEnumerator DropForceNextFrame()
-    {
-        yield return null;
-        _rigidbody.AddForce(new Vector2(0f, -Config.DropForce));
-    }
-
-    private IEnumerator NewFeelMaterial()
-    {
-        _rigidbody.Material = _newFeelPhysicsMaterial;
-        yield return Wait.Seconds(3f);
-        _rigidbody.Material = _defaultPhysicsMaterial;
-    }
 }

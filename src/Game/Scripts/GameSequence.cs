@@ -58,6 +58,8 @@ public sealed partial class GameSequence : Component, IDragReset
     private DroppableBase? _currentDropObject;
     private List<DroppableBase> _droppableObjects = null!;
     private Routine? _dropRoutine;
+    // Started per drop: kept, not made anew each time.
+    private readonly RoutineBodies<ServeAfterDelay> _serves = new(ready: 1);
     private bool _dragStarted;
     private bool _sequenceBeggined;
     private int _aimLayerMask;
@@ -177,19 +179,48 @@ public sealed partial class GameSequence : Component, IDragReset
         _line.SetActive(false);
     }
 
-    public void DelayedDrop(float dropDelay, bool keepLastFruit) => _dropRoutine = StartRoutine(DelayedDropRoutine(dropDelay, keepLastFruit));
+    public void DelayedDrop(float dropDelay, bool keepLastFruit) => _dropRoutine = StartRoutine(_serves.Take().For(this, dropDelay, keepLastFruit));
 
-    private IEnumerator DelayedDropRoutine(float dropDelay, bool keepLastItem)
+    /// <summary>The next level is drawn at once; the fruit to drop is served after the delay.</summary>
+    private sealed class ServeAfterDelay : RoutineBody
     {
-        if (!keepLastItem)
-        {
-            _currentItemId = _nextItemId;
-            // Endless never serves the same level twice in a row; a challenge may.
-            do _nextItemId = DrawLevel();
-            while (_nextItemId == _currentItemId && !_isChallenge && PoolHasOtherThan(_currentItemId));
-        }
-        yield return Wait.Seconds(dropDelay);
+        private readonly Wait.ClockWait _delay = Wait.SecondsTimer();
+        private GameSequence? _sequence;
+        private float _seconds;
+        private bool _keepLastFruit;
 
+        public ServeAfterDelay For(GameSequence sequence, float seconds, bool keepLastFruit)
+        {
+            _sequence = sequence;
+            _seconds = seconds;
+            _keepLastFruit = keepLastFruit;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (Step == 1)
+            {
+                _sequence!.Serve();
+                return End();
+            }
+            if (!_keepLastFruit) _sequence!.DrawNext();
+            return Yield(_delay.Restart(_seconds), 1);
+        }
+
+        protected override void Forget() => _sequence = null;
+    }
+
+    private void DrawNext()
+    {
+        _currentItemId = _nextItemId;
+        // Endless never serves the same level twice in a row; a challenge may.
+        do _nextItemId = DrawLevel();
+        while (_nextItemId == _currentItemId && !_isChallenge && PoolHasOtherThan(_currentItemId));
+    }
+
+    private void Serve()
+    {
         var served = CreateDroppable(_currentItemId, _targetDragPosition, false);
         _currentDropObject = served;
         GameEvents.OnNextDropChanged.Invoke(_nextItemId);

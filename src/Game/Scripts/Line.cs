@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
@@ -10,6 +9,8 @@ public sealed class Line : Component
     private LineRenderer _lineRenderer = null!;
     private float _appearDuration = 0.1f;
     private Routine? _appearRoutine;
+    // Started at every serve: kept, not made anew each time (a stopped one comes back a frame later, hence two).
+    private readonly RoutineBodies<Growth> _growths = new(ready: 2);
 
     /// <summary>Scene set-up: the two-point renderer this line drives and how long it takes to grow in.</summary>
     internal void Setup(LineRenderer lineRenderer, float appearDuration = 0.1f)
@@ -31,19 +32,38 @@ public sealed class Line : Component
     {
         SetWidth(0f);
         StopRoutine(_appearRoutine);
-        _appearRoutine = StartRoutine(AppearRoutine(endWidth));
+        _appearRoutine = StartRoutine(_growths.Take().To(this, endWidth));
     }
 
-    private IEnumerator AppearRoutine(float endWidth)
+    /// <summary>Widens the line a frame at a time over the appear duration, then sets it to its full width.</summary>
+    private sealed class Growth : RoutineBody
     {
-        var elapsed = 0f;
-        while (elapsed < _appearDuration)
+        private Line? _line;
+        private float _endWidth;
+        private float _elapsed;
+
+        public Growth To(Line line, float endWidth)
         {
-            SetWidth(Math.Clamp(elapsed / _appearDuration, 0f, 1f) * endWidth);
-            elapsed += Engine.Time.Delta;
-            yield return null;
+            _line = line;
+            _endWidth = endWidth;
+            _elapsed = 0f;
+            return this;
         }
-        SetWidth(endWidth);
+
+        public override bool MoveNext()
+        {
+            var line = _line!;
+            if (_elapsed >= line._appearDuration)
+            {
+                line.SetWidth(_endWidth);
+                return End();
+            }
+            line.SetWidth(Math.Clamp(_elapsed / line._appearDuration, 0f, 1f) * _endWidth);
+            _elapsed += line.Engine.Time.Delta;
+            return Yield(null, Step);
+        }
+
+        protected override void Forget() => _line = null;
     }
 
     private void SetWidth(float width)

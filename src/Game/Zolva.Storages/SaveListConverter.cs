@@ -29,7 +29,8 @@ internal sealed class SaveListConverter : JsonConverterFactory
             for (var i = 0; i < value.Count; i++)
             {
                 var item = value[i];
-                if (item is null) writer.WriteNullValue();
+                // Asked of reference items only: an unoptimized build boxes a value item to compare it with null.
+                if (!typeof(T).IsValueType && item is null) writer.WriteNullValue();
                 else _items.Write(writer, item, options);
             }
             writer.WriteEndArray();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.Routines;
 using Fruitfall.Engine.UI;
 using Fruitfall.Engine.UI.Pointer;
 using Fruitfall.Platform.Ads;
@@ -19,7 +20,7 @@ namespace Fruitfall.Launch.Autoplay;
 /// (back through the menu after every third), and retries a lost one. It reads the game to decide, and never calls
 /// into it to act.
 /// </summary>
-internal sealed class Autoplayer : Component
+internal sealed partial class Autoplayer : Component
 {
     private const int ThinkFramesMin = 12;
     private const int ThinkFramesMax = 40;
@@ -41,6 +42,10 @@ internal sealed class Autoplayer : Component
     private AdStage? _adStage;
     private GameSequence? _revivedIn;
     private BoosterHand _boosters = null!;
+    private readonly Wait.FrameTimer _frames = Wait.FramesTimer();
+    private readonly AimAndDrop _drop;
+
+    public Autoplayer() => _drop = new AimAndDrop(this);
 
     public int Seed { get; set; }
     /// <summary>Plays the challenges rather than the endless mode.</summary>
@@ -78,7 +83,7 @@ internal sealed class Autoplayer : Component
             else if (ui.IsScreen<GameUI>() && ui.GetPart<ChallengeUI>() is { GameOverShown: true } lost) yield return Retry(lost);
             else if (ui.IsScreen<GameUI>() && Services.Tutorial.CurrentTutorial is { } lesson) yield return FollowLesson(ui, lesson);
             else if (ui.IsScreen<GameUI>() && _boosters.AnswerPopup(ui) is { } answer) yield return answer;
-            else if (ui.IsScreen<GameUI>() && WaitingFruit(out var game, out var fruit)) yield return _boosters.MaybeUseBooster(ui, game) ?? AimAndDrop(game, fruit);
+            else if (ui.IsScreen<GameUI>() && WaitingFruit(out var game, out var fruit)) yield return _boosters.MaybeUseBooster(ui, game) ?? _drop.Start(game, fruit);
             else yield return null;
         }
     }
@@ -99,38 +104,6 @@ internal sealed class Autoplayer : Component
 
     private static bool StillWaiting(GameSequence game, DroppableBase fruit) =>
         WaitingFruit(out var nowGame, out var nowFruit) && nowGame == game && nowFruit == fruit;
-
-    private IEnumerator AimAndDrop(GameSequence game, DroppableBase fruit)
-    {
-        yield return Frames(_random.Next(ThinkFramesMin, ThinkFramesMax));
-        if (!StillWaiting(game, fruit) || Camera.Main is not { } camera) yield break;
-
-        var target = AimChooser.Choose(game.Droppables, fruit, LevelLayout.LimiterX, _random);
-        // Pressed where the fruit hangs, halfway down the container, clear of the interface.
-        var press = camera.WorldToScreen(new Vector2(fruit.Transform.Position.X, 0f));
-        if (UISystem.For(Engine).IsPointerOverUI(press)) yield break;
-        _pointer.MoveTo(press);
-        _pointer.Press();
-        yield return null;
-
-        var pixelsPerUnit = camera.WorldToScreen(Vector2.UnitX).X - camera.WorldToScreen(Vector2.Zero).X;
-        // The game moves the fruit by the pointer's travel scaled by its drag sensitivity; this is the inverse.
-        var pointerPerFruit = ReferenceSpace.Width(Engine.Screen) / (Configs.Get<GameConfig>()?.DragSens ?? ReferenceSpace.Width(Engine.Screen));
-        for (var i = 0; i < SteerFramesMax && StillWaiting(game, fruit); i++)
-        {
-            var error = target - fruit.Transform.Position.X;
-            if (MathF.Abs(error) < AimTolerance) break;
-            var step = Math.Clamp(error * pointerPerFruit * pixelsPerUnit * SteerGain, -MaxSteerPixels, MaxSteerPixels);
-            var x = Math.Clamp(_pointer.Position.X + step, 0f, Engine.Screen.Width);
-            _pointer.MoveTo(new Vector2(x, _pointer.Position.Y));
-            yield return null;
-        }
-
-        yield return Frames(PressFrames);
-        _pointer.Release();
-        Drops++;
-        for (var i = 0; i < SettleFramesMax && GameSequence.Instance == game && game.GetCurrentDropObject == fruit; i++) yield return null;
-    }
 
     // ---- lessons ----------------------------------------------------------------------------------
 
@@ -280,8 +253,6 @@ internal sealed class Autoplayer : Component
         return null;
     }
 
-    private static IEnumerator Frames(int count)
-    {
-        for (var i = 0; i < count; i++) yield return null;
-    }
+    /// <summary>Waits this many frames (always one or more here): the player does one thing at a time, so one kept wait serves every pause.</summary>
+    private Wait.FrameTimer Frames(int count) => _frames.Restart(count);
 }

@@ -53,8 +53,11 @@ public static class FruitArt
 
     private static Task<Drawing> Start(string? cachePath)
     {
-        lock (Gate) return _drawing ??= Task.Run(() => Draw(cachePath));
+        lock (Gate) return _drawing ??= DrawOnSpareCores(cachePath);
     }
+
+    // Apart from Start, whose every call (the next-fruit panel's at each drop) would make the lambda's closure.
+    private static Task<Drawing> DrawOnSpareCores(string? cachePath) => Task.Run(() => Draw(cachePath));
 
     /// <summary>
     /// Gives the art cache's write up to <paramref name="timeout"/> to finish, so a short run still leaves its

@@ -23,16 +23,33 @@ public sealed class DelayedAnimation : Component
         _delayMax = delayMax;
     }
 
-    protected override void OnFirstFrame() => StartRoutine(Replay());
+    // Every fruit taken out of the pool starts replaying again: the routine is kept, not made anew each time.
+    private readonly RoutineBodies<Replay> _replays = new(ready: 1);
 
-    private IEnumerator<object?> Replay()
+    protected override void OnFirstFrame() => StartRoutine(_replays.Take().For(this));
+
+    private float RandomDelay(float min, float max) => Engine.RandomFor(RandomStreams.Visuals).NextSingle() * (max - min) + min;
+
+    /// <summary>Waits the start delay, then plays the state and waits a delay, forever.</summary>
+    private sealed class Replay : RoutineBody
     {
-        var delay = Wait.SecondsTimer();
-        yield return delay.Restart(Engine.RandomFor(RandomStreams.Visuals).NextSingle() * (_startDelayMax - _startDelayMin) + _startDelayMin);
-        while (true)
+        private readonly Wait.ClockWait _delay = Wait.SecondsTimer();
+        private DelayedAnimation? _owner;
+
+        public Replay For(DelayedAnimation owner)
         {
-            _animator?.Play(_animationName);
-            yield return delay.Restart(Engine.RandomFor(RandomStreams.Visuals).NextSingle() * (_delayMax - _delayMin) + _delayMin);
+            _owner = owner;
+            return this;
         }
+
+        public override bool MoveNext()
+        {
+            var owner = _owner!;
+            if (Step == 0) return Yield(_delay.Restart(owner.RandomDelay(owner._startDelayMin, owner._startDelayMax)), 1);
+            owner._animator?.Play(owner._animationName);
+            return Yield(_delay.Restart(owner.RandomDelay(owner._delayMin, owner._delayMax)), 1);
+        }
+
+        protected override void Forget() => _owner = null;
     }
 }

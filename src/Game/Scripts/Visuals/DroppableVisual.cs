@@ -39,8 +39,9 @@ public sealed class DroppableVisual : Component
     private RendererLook[] _builtLooks = [];
     private Vector3 _builtScale;
     private bool _isAppeared;
-    // Every fruit taken out of the pool appears again: its wait is kept, not made anew each time.
-    private readonly Wait.ClockWait _appearWait = Wait.SecondsTimer();
+    // Every fruit taken out of the pool appears again: the routine that waits for it is kept, not made anew each time.
+    private readonly RoutineBodies<DelayedCall> _appearWaits = new(ready: 1);
+    private readonly Action _appeared;
     private string _currentAnimation = "";
 
     public Collider[] Colliders => _colliders;
@@ -189,11 +190,12 @@ public sealed class DroppableVisual : Component
         _dynamiteVisual = Owner.GetComponent<DynamiteBoosterVisual>();
     }
 
-    protected override void OnFirstFrame() => StartRoutine(Appear());
+    public DroppableVisual() => _appeared = Appeared;
 
-    private IEnumerator<object?> Appear()
+    protected override void OnFirstFrame() => StartRoutine(_appearWaits.Take().AfterSeconds(Appear_Delay, _appeared));
+
+    private void Appeared()
     {
-        yield return _appearWait.Restart(Appear_Delay);
         _isAppeared = true;
         ResetAnimation();
     }
