@@ -37,6 +37,17 @@ public sealed class ResourceStore
     /// <summary>Makes an object loadable under a path such as "Sounds/Merge" or "EventListeners/Sound".</summary>
     public void Register(string path, object resource) => _registered[Normalize(path)] = resource;
 
+    /// <summary>The objects of type T registered under a folder (not the JSON files), each with its path.</summary>
+    public List<KeyValuePair<string, T>> RegisteredUnder<T>(string folder) where T : class
+    {
+        folder = Normalize(folder);
+        var prefix = folder.Length == 0 ? "" : folder + "/";
+        var results = new List<KeyValuePair<string, T>>();
+        foreach (var (path, resource) in _registered)
+            if (path.StartsWith(prefix, StringComparison.Ordinal) && resource is T typed) results.Add(new(path, typed));
+        return results;
+    }
+
     /// <summary>A registered object of type T, else the JSON asset at that path, else null.</summary>
     public T? Load<T>(string path) where T : class
     {

@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using Fruitfall.Engine.Audio;
 using Fruitfall.Engine.Loop;
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.Resources;
 using Fruitfall.Launch.Autoplay;
 using Zolva.Managers;
 using Zolva.Storages;
@@ -43,8 +45,8 @@ internal static class GameRehearsal
         if (!running.Asked) return;
         running.Asked = false;
         var settings = player.Settings;
-        var sounds = SoundLibrary.Shareable(player.Resources);
-        running.Thread = new Thread(() => running.Outcome = Play(settings, Path.GetTempPath(), sounds)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Game rehearsal" };
+        var handed = Handover.From(player.Resources);
+        running.Thread = new Thread(() => running.Outcome = Play(settings, Path.GetTempPath(), handed)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Game rehearsal" };
         running.Thread.Start();
     }
 
@@ -67,10 +69,10 @@ internal static class GameRehearsal
     }
 
     /// <summary>
-    /// Plays the hidden game in a new folder under <paramref name="tempRoot"/>, with the player's <paramref name="sounds"/>
-    /// rather than a second copy of them; says how it went, for the player's log.
+    /// Plays the hidden game in a new folder under <paramref name="tempRoot"/>, with what the player's game
+    /// <paramref name="handed"/> over rather than second copies of it; says how it went, for the player's log.
     /// </summary>
-    internal static string Play(EngineSettings player, string tempRoot, IReadOnlyList<AudioClip>? sounds = null)
+    internal static string Play(EngineSettings player, string tempRoot, Handover? handed = null)
     {
         RemoveLeftovers(tempRoot);
         var folder = Path.Combine(tempRoot, FolderPrefix + Guid.NewGuid().ToString("N"));
@@ -94,7 +96,7 @@ internal static class GameRehearsal
                 Headless = true,
                 Seed = Seed,
             });
-            if (sounds is not null) SoundLibrary.Share(sounds, engine.Resources);
+            if (handed is not null) handed.Into(engine.Resources);
             GameStartup.Prepare(engine);
             engine.Audio.ReportNoDevice();
             if (!GameStartup.Open(engine, EngineConstants.START_LEVEL_INDEX)) return "did not open its level";
@@ -151,6 +153,24 @@ internal static class GameRehearsal
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+        }
+    }
+
+    /// <summary>
+    /// What the player's game has read or painted already that a second game can use as it is (its sounds and its
+    /// interface pictures never change), taken on the player's thread; the hidden game then reads and paints only
+    /// the rest, instead of holding copies of it all until the first level opens.
+    /// </summary>
+    internal sealed record Handover(List<AudioClip> Sounds, List<KeyValuePair<string, Sprite>> Pictures)
+    {
+        private const string InterfacePictures = "UI";
+
+        public static Handover From(ResourceStore player) => new(SoundLibrary.Shareable(player), player.RegisteredUnder<Sprite>(InterfacePictures));
+
+        public void Into(ResourceStore resources)
+        {
+            SoundLibrary.Share(Sounds, resources);
+            foreach (var (path, picture) in Pictures) resources.Register(path, picture);
         }
     }
 

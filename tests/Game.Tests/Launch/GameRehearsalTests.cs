@@ -1,6 +1,10 @@
+using Fruitfall.Engine.Audio;
 using Fruitfall.Engine.Loop;
+using Fruitfall.Engine.Rendering;
+using Fruitfall.Engine.Resources;
 using Fruitfall.Game.Tests.Framework;
 using Fruitfall.Launch;
+using Zolva.UI.Layout;
 
 namespace Fruitfall.Game.Tests.Launch;
 
@@ -12,6 +16,25 @@ public sealed class GameRehearsalTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_playerData)) Directory.Delete(_playerData, recursive: true);
+    }
+
+    [Fact]
+    public void The_warm_up_game_is_handed_the_players_sounds_and_interface_pictures_as_they_are_and_nothing_else()
+    {
+        var player = new ResourceStore(_playerData);
+        var chirp = new AudioClip("chirp", 8000, 1, new float[16]);
+        var gear = new Sprite(new Texture(4, 4, UIIcons.GEAR), name: UIIcons.GEAR);
+        var body = new Sprite(new Texture(4, 4, "Body"), name: "Body");
+        player.Register("Sounds/chirp", chirp);
+        player.Register(UIIcons.GEAR, gear);
+        player.Register("Fruits/Body", body);
+
+        var rehearsal = new ResourceStore(_playerData);
+        GameRehearsal.Handover.From(player).Into(rehearsal);
+
+        Assert.Same(chirp, rehearsal.Load<AudioClip>("Sounds/chirp"));
+        Assert.Same(gear, rehearsal.Load<Sprite>(UIIcons.GEAR));
+        Assert.Null(rehearsal.Load<Sprite>("Fruits/Body"));
     }
 
     [Fact]
