@@ -52,8 +52,15 @@ public sealed class AdsService : Component, IAdsService
     private readonly Dictionary<AdsPlace, bool> _currentAdsReachabilityStates = new();
     // The recorded places in the order they came; the watch walks them by index.
     private readonly List<AdsPlace> _watchedPlaces = new();
+    // A kept copy of a place's callbacks while they are called: a callback may subscribe or unsubscribe meanwhile.
+    private readonly List<Action<bool>> _calling = new();
+    // Changed availabilities waiting to be written down, each with the real time it is due and the frame it came in.
+    private readonly List<(AdsPlace Place, bool Available, double Due, int Frame)> _toRecord = new();
     private bool _mockHaveAds;
-    private Routine? _checkAdsReachability;
+    // The watch walks the places once a real second; a new subscription walks at once and starts the second over.
+    private bool _watching;
+    private double _nextWalk;
+    private int _walkFrame;
     private bool _walkingPlaces;
     private Random? _mockRandom;
 
@@ -87,7 +94,6 @@ public sealed class AdsService : Component, IAdsService
         // A callback that subscribes while the watch walks the places must not restart it: the fresh walk would
         // report the same change again, and to a callback that subscribes again, without end.
         var restart = !_walkingPlaces;
-        if (restart) StopRoutine(_checkAdsReachability);
         if (_adsReachabilityCallbacks.TryGetValue(place, out var callbacks))
         {
             callbacks.Add(callback);
@@ -98,7 +104,7 @@ public sealed class AdsService : Component, IAdsService
             _currentAdsReachabilityStates[place] = IsAvailable(place);
             _watchedPlaces.Add(place);
         }
-        if (restart) _checkAdsReachability = StartRoutine(CheckAdsReachability());
+        if (restart) WalkNow();
         return _currentAdsReachabilityStates[place];
     }
 
@@ -161,22 +167,35 @@ public sealed class AdsService : Component, IAdsService
         PublisherSdk.ShowInterstitial(placement, null, 0);
     }
 
-    private IEnumerator CheckAdsReachability()
+    protected override void OnUpdate()
     {
-        var check = Wait.RealSecondsTimer();
-        while (true)
+        var now = Engine.Time.RealSinceStart;
+        var frame = Engine.Time.FrameCount;
+        // Waits end at the earliest on the frame after they began, as a routine's do.
+        if (_watching && frame > _walkFrame && now >= _nextWalk) WalkNow();
+        for (var i = 0; i < _toRecord.Count; i++)
         {
-            _walkingPlaces = true;
-            try
-            {
-                WalkPlaces();
-            }
-            finally
-            {
-                _walkingPlaces = false;
-            }
-            yield return check.Restart(CheckAdsReachabilityTime);
+            var (place, available, due, from) = _toRecord[i];
+            if (frame <= from || now < due) continue;
+            _currentAdsReachabilityStates[place] = available;
+            _toRecord.RemoveAt(i--);
         }
+    }
+
+    private void WalkNow()
+    {
+        _watching = true;
+        _walkingPlaces = true;
+        try
+        {
+            WalkPlaces();
+        }
+        finally
+        {
+            _walkingPlaces = false;
+        }
+        _nextWalk = Engine.Time.RealSinceStart + CheckAdsReachabilityTime;
+        _walkFrame = Engine.Time.FrameCount;
     }
 
     // By index: places subscribed by a callback join the end of the list and are checked in this same walk.
@@ -187,17 +206,12 @@ public sealed class AdsService : Component, IAdsService
             var place = _watchedPlaces[i];
             var available = IsAvailable(place);
             if (available == _currentAdsReachabilityStates[place]) continue;
-            // A copy: a callback may subscribe or unsubscribe while the list is being called.
-            var callbacks = _adsReachabilityCallbacks[place].ToArray();
-            for (var c = 0; c < callbacks.Length; c++) callbacks[c](available);
-            StartRoutine(RecordLater(place, available));
+            _calling.Clear();
+            _calling.AddRange(_adsReachabilityCallbacks[place]);
+            for (var c = 0; c < _calling.Count; c++) _calling[c](available);
+            _toRecord.Add((place, available, Engine.Time.RealSinceStart + RECORD_DELAY_SECONDS, Engine.Time.FrameCount));
         }
-    }
-
-    private IEnumerator RecordLater(AdsPlace place, bool available)
-    {
-        yield return Wait.RealSeconds(RECORD_DELAY_SECONDS);
-        _currentAdsReachabilityStates[place] = available;
+        _calling.Clear();
     }
 
     private static IEnumerator MockRewarded(Action<bool> onClosed)

@@ -17,6 +17,7 @@ public sealed class KAdsButton : KButton
         SkipItAvailable = 2,
     }
 
+    private Action<bool>? _statusCallback;
     private AdsService.AdsPlace _adPlace;
     private KAdsButtonState? _adsButtonState;
     private AdsButtonState _currentState;
@@ -52,15 +53,15 @@ public sealed class KAdsButton : KButton
     {
         if (adPlace == _adPlace) return;
         // Follow the new place's availability, not the old one's.
-        if (IsLive) Services.Ads.UnSubscribeOnAdsUpdateStatus(_adPlace, UpdateAdsStatus);
+        if (IsLive) Services.Ads.UnSubscribeOnAdsUpdateStatus(_adPlace, StatusCallback);
         _adPlace = adPlace;
-        if (IsLive) UpdateAdsStatus(Services.Ads.SubscribeOnAdsUpdateStatus(_adPlace, UpdateAdsStatus));
+        if (IsLive) UpdateAdsStatus(Services.Ads.SubscribeOnAdsUpdateStatus(_adPlace, StatusCallback));
     }
 
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        _rewardedLoaded = Services.Ads.SubscribeOnAdsUpdateStatus(_adPlace, UpdateAdsStatus);
+        _rewardedLoaded = Services.Ads.SubscribeOnAdsUpdateStatus(_adPlace, StatusCallback);
         UpdateState();
         if (Engine.Scenes.ActiveScene is { } scene && scene.BuildIndex >= EngineConstants.START_LEVEL_INDEX)
             AnalyticsEvents.TrackRewardedOffer(Services.Ads.GetAdsPlaceId(_adPlace));
@@ -69,7 +70,7 @@ public sealed class KAdsButton : KButton
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        Services.Ads.UnSubscribeOnAdsUpdateStatus(_adPlace, UpdateAdsStatus);
+        Services.Ads.UnSubscribeOnAdsUpdateStatus(_adPlace, StatusCallback);
     }
 
     protected override void OnPointerClick(in UIPointerEvent e)
@@ -83,6 +84,9 @@ public sealed class KAdsButton : KButton
         yield return base.DelayClick(eventData, seconds);
         RequestAd();
     }
+
+    // Made once: the button follows its place's availability every time it is shown.
+    private Action<bool> StatusCallback => _statusCallback ??= UpdateAdsStatus;
 
     private void UpdateAdsStatus(bool rewardLoaded)
     {
