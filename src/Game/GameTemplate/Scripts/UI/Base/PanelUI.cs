@@ -10,6 +10,9 @@ namespace Zolva.UI;
 public abstract class PanelUI : BaseUI
 {
     private bool _isShowed;
+    // The show and hide waits are kept and replayed: a panel shown and hidden all game long builds each once.
+    private KeptWait _showWait;
+    private KeptWait _hideWait;
 
     public float ShowAnimationTime;
     public float HideAnimationTime;
@@ -31,7 +34,7 @@ public abstract class PanelUI : BaseUI
         SetActive(true);
         if (animated && ShowAnimationTime > 0f)
         {
-            this.TweenDelayCallback(ShowAnimationTime, OnShowed);
+            if (!_showWait.TryReplay(ShowAnimationTime)) _showWait.Keep(this.TweenDelayCallback(ShowAnimationTime, OnShowed), ShowAnimationTime);
             OnShowAnimationStarted();
             return;
         }
@@ -42,7 +45,7 @@ public abstract class PanelUI : BaseUI
     {
         if (animated && HideAnimationTime > 0f)
         {
-            this.TweenDelayCallback(HideAnimationTime, FinishHide);
+            if (!_hideWait.TryReplay(HideAnimationTime)) _hideWait.Keep(this.TweenDelayCallback(HideAnimationTime, FinishHide), HideAnimationTime);
             OnHideAnimationStarted();
             return;
         }
@@ -73,5 +76,25 @@ public abstract class PanelUI : BaseUI
     {
         SetActive(false);
         OnHidden();
+    }
+
+    /// <summary>A delayed call kept for the next time: replayed while its time is the same, built anew when it changed.</summary>
+    private struct KeptWait
+    {
+        private Tween? _tween;
+        private float _seconds;
+
+        public readonly bool TryReplay(float seconds)
+        {
+            if (_tween is null || _seconds != seconds) return false;
+            _tween.Replay();
+            return true;
+        }
+
+        public void Keep(Tween tween, float seconds)
+        {
+            _tween = tween;
+            _seconds = seconds;
+        }
     }
 }
