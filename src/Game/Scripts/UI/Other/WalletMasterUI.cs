@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
@@ -20,6 +21,7 @@ public class WalletMasterUI : Entity
 
     private Transform _walletIcon = null!;
     private TextLabel _walletCountText = null!;
+    private Tween? _hop;
     private ObjectToBarUI _walletToBarMaster = null!;
     private Template _coinTemplate = null!;
     private int _preloadCount = 30;
@@ -65,7 +67,9 @@ public class WalletMasterUI : Entity
     public void UpdateCount(int count)
     {
         Count = count;
-        _walletCountText.Text = count.ToString();
+        Span<char> text = stackalloc char[12];
+        count.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
+        _walletCountText.SetText(text[..length]);
     }
 
     /// <summary>
@@ -115,7 +119,9 @@ public class WalletMasterUI : Entity
         Services.Audio.PlayFX(_addClip);
         coin.Owner.SetActive(false);
         _walletIcon.LocalScale = new Vector3(HOP_SCALE, HOP_SCALE, 1f);
-        this.TweenTo(HOP_SCALE, 1f, HOP_SECONDS, s => _walletIcon.LocalScale = new Vector3(s, s, 1f)).SetEase(Ease.OutQuad);
+        // One hop kept and replayed for every coin of every gain.
+        if (_hop is null) _hop = this.TweenTo(HOP_SCALE, 1f, HOP_SECONDS, s => _walletIcon.LocalScale = new Vector3(s, s, 1f)).SetEase(Ease.OutQuad);
+        else _hop.Replay();
     }
 
     private ObjectToBarUI TakeCoin()
