@@ -59,6 +59,7 @@ public sealed class EffectPool : Component
         _found.Clear();
         root.GetComponentsInChildren(_found, includeInactive: true);
         var effect = new Effect(template, lifetime, _found.ToArray());
+        lifetime.Systems = effect.Systems;
         _byLifetime[lifetime] = effect;
         return effect;
     }
