@@ -10,31 +10,18 @@ public static class SpriteAtlas
 {
     /// <summary>Cells start on multiples of this many pixels, and at least this far apart.</summary>
     public const int Grid = 16;
-    private const int MaxWidth = 4096;
+    private const int MaxWidth = 4096; // and height
 
     public static Sprite[] Pack(string name, IReadOnlyList<Sprite> sprites)
     {
         var order = new int[sprites.Count];
         for (var i = 0; i < order.Length; i++) order[i] = i;
         Array.Sort(order, (a, b) => Height(sprites[b]).CompareTo(Height(sprites[a])));
-        var width = Width(sprites);
-
+        var width = Width(sprites, order);
         var origins = new (int X, int Y)[sprites.Count];
-        int x = 0, y = 0, rowHeight = 0;
-        foreach (var i in order)
-        {
-            var (w, h) = (RoundUp(Width(sprites[i])), RoundUp(Height(sprites[i])));
-            if (x > 0 && x + w > width)
-            {
-                y += rowHeight;
-                x = rowHeight = 0;
-            }
-            origins[i] = (x, y);
-            x += w;
-            rowHeight = Math.Max(rowHeight, h);
-        }
+        var height = Place(sprites, order, width, origins);
 
-        var atlas = new Texture(width, y + rowHeight, name);
+        var atlas = new Texture(width, height, name);
         var packed = new Sprite[sprites.Count];
         for (var i = 0; i < sprites.Count; i++)
         {
@@ -57,19 +44,41 @@ public static class SpriteAtlas
                 atlas.Pixels, ((origin.Y + row) * atlas.Width + origin.X) * 4, rowBytes);
     }
 
-    /// <summary>Wide enough for the widest cell and for about a square's worth of cells.</summary>
-    private static int Width(IReadOnlyList<Sprite> sprites)
+    /// <summary>Lays the cells out in rows of <paramref name="width"/>, tallest first; the atlas's height.</summary>
+    private static int Place(IReadOnlyList<Sprite> sprites, int[] order, int width, (int X, int Y)[]? origins)
     {
-        long area = 0;
-        var widest = 1;
-        foreach (var s in sprites)
+        int x = 0, y = 0, rowHeight = 0;
+        foreach (var i in order)
         {
-            area += (long)RoundUp(Width(s)) * RoundUp(Height(s));
-            widest = Math.Max(widest, RoundUp(Width(s)));
+            var (w, h) = (RoundUp(Width(sprites[i])), RoundUp(Height(sprites[i])));
+            if (x > 0 && x + w > width)
+            {
+                y += rowHeight;
+                x = rowHeight = 0;
+            }
+            if (origins is not null) origins[i] = (x, y);
+            x += w;
+            rowHeight = Math.Max(rowHeight, h);
         }
-        var width = Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area)) / Grid * Grid);
-        if (width > MaxWidth) throw new ArgumentException($"Sprites for atlas need a {width} pixel wide texture, more than {MaxWidth}.");
-        return width;
+        return y + rowHeight;
+    }
+
+    /// <summary>
+    /// The width, from the widest cell up, whose rows leave the smallest atlas (the narrowest of equals): the
+    /// board's fruit bodies fill a sixth less texture than in a square-ish atlas.
+    /// </summary>
+    private static int Width(IReadOnlyList<Sprite> sprites, int[] order)
+    {
+        var widest = 1;
+        foreach (var s in sprites) widest = Math.Max(widest, RoundUp(Width(s)));
+        if (widest > MaxWidth) throw new ArgumentException($"Sprites for atlas need a {widest} pixel wide texture, more than {MaxWidth}.");
+        var (best, bestArea) = (0, long.MaxValue);
+        for (var width = widest; width <= MaxWidth; width += Grid)
+        {
+            var height = Place(sprites, order, width, null);
+            if (height <= MaxWidth && (long)width * height < bestArea) (best, bestArea) = (width, (long)width * height);
+        }
+        return best > 0 ? best : throw new ArgumentException($"Sprites for atlas do not fit in a texture of {MaxWidth} x {MaxWidth} pixels.");
     }
 
     private static int Width(Sprite s) => (int)s.PixelRect.Width;

@@ -31,6 +31,19 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void Cells_of_mixed_sizes_fill_the_atlas_with_little_waste()
+    {
+        // The board's fruit bodies: four small, two and two middling, three large.
+        var sides = new[] { 256, 256, 256, 256, 320, 320, 384, 384, 512, 512, 512 };
+        var sprites = sides.Select((side, i) => new Sprite(new Texture(side, side, $"Body{i}"), name: $"Body{i}")).ToArray();
+
+        var atlas = SpriteAtlas.Pack("Bodies", sprites)[0].Texture;
+
+        var cells = sides.Sum(side => (long)(side + SpriteAtlas.Grid) * (side + SpriteAtlas.Grid));
+        Assert.InRange((long)atlas.Width * atlas.Height, cells, cells * 115 / 100);
+    }
+
+    [Fact]
     public void Cells_keep_apart_by_the_grid_so_mipmaps_do_not_mix_neighbours()
     {
         var sprites = Enumerable.Range(0, 9).Select(i => new Sprite(new Texture(30 + 11 * i, 60 - 5 * i))).ToArray();
