@@ -29,7 +29,7 @@ public static class WindowHost
         Fruitfall.Engine.Application.NativeHeap.HandBackLargeBuffers();
         // The font first, so its rasterizing runs beside the window system's start-up.
         var font = FontRaster.Start(options.FontPath, options.ExtraGlyphs);
-        return new OpenWindow(new GameWindow(options), font);
+        return new OpenWindow(new GameWindow(options), font, options);
     }
 
     /// <inheritdoc cref="Run(GameEngine, OpenWindow, WindowOptions)"/>
@@ -45,7 +45,8 @@ public static class WindowHost
     {
         var window = opened.Window;
         if (options.Icon is { } icon) GameWindow.SetIcon(icon());
-        using var renderer = new FrameRenderer(engine, options, opened.Font);
+        var renderer = opened.Renderer;
+        renderer.Attach(engine);
         using var audio = new AudioOutput(engine.Audio, options.Audio);
         var input = new InputPump();
         engine.Render = renderer.Render;
@@ -98,18 +99,50 @@ public static class WindowHost
     /// <summary>A window opened ahead of the game's first frame, with its font on the way; disposing it closes it.</summary>
     public sealed class OpenWindow : IDisposable
     {
-        internal OpenWindow(GameWindow window, FontRaster font)
+        private readonly WindowOptions _options;
+        private FrameRenderer? _renderer;
+
+        internal OpenWindow(GameWindow window, FontRaster font, WindowOptions options)
         {
             Window = window;
             Font = font;
+            _options = options;
         }
 
         internal GameWindow Window { get; }
         internal FontRaster Font { get; }
 
-        /// <summary>Spends a wait for the game (its scenes being built elsewhere) on the GL driver's first-use work, while <paramref name="waiting"/> holds.</summary>
-        public void WarmUpWhile(Func<bool> waiting) => MipmapWarmUp.Run(waiting);
+        /// <summary>The window's renderer, made on first use.</summary>
+        internal FrameRenderer Renderer => _renderer ??= new FrameRenderer(_options, Font);
 
-        public void Dispose() => Window.Dispose();
+        /// <summary>
+        /// Spends a wait for the game (its scenes being built elsewhere) on work its first frames would otherwise
+        /// do, while <paramref name="waiting"/> holds: the renderer, the GL driver's first mipmaps, and the
+        /// pictures <paramref name="firstPictures"/> gives once they exist (null until then; it must not wait).
+        /// </summary>
+        public void WarmUpWhile(Func<bool> waiting, Func<IReadOnlyList<Fruitfall.Engine.Rendering.Texture>?> firstPictures)
+        {
+            if (!waiting()) return;
+            _ = Renderer;
+            IReadOnlyList<Fruitfall.Engine.Rendering.Texture>? pictures = null;
+            for (var kind = 0; kind < MipmapWarmUp.Kinds && waiting(); kind++)
+            {
+                MipmapWarmUp.Run(kind);
+                // After the first kind, which the pictures themselves need most.
+                if (pictures is null && (pictures = firstPictures()) is not null) Upload(pictures, waiting);
+            }
+            if (pictures is null && waiting() && (pictures = firstPictures()) is not null) Upload(pictures, waiting);
+        }
+
+        private void Upload(IReadOnlyList<Fruitfall.Engine.Rendering.Texture> pictures, Func<bool> waiting)
+        {
+            for (var i = 0; i < pictures.Count && waiting(); i++) Renderer.Upload(pictures[i]);
+        }
+
+        public void Dispose()
+        {
+            _renderer?.Dispose();
+            Window.Dispose();
+        }
     }
 }

@@ -97,7 +97,7 @@ public static class Program
         var sceneBuild = windowOptions is null ? null : SceneBuild.Begin(engine, options);
         using var openWindow = windowOptions is null ? null : WindowHost.Open(windowOptions);
         if (openWindow is not null) stats?.Mark("window open");
-        if (sceneBuild is not null) openWindow?.WarmUpWhile(() => !sceneBuild.IsDone);
+        if (sceneBuild is not null) openWindow?.WarmUpWhile(() => !sceneBuild.IsDone, FruitArt.LargeIconsIfDone);
         if ((sceneBuild is null ? GameStartup.Start(engine, options) : sceneBuild.Finish()) is { } refusal)
         {
             Console.Error.WriteLine(refusal);

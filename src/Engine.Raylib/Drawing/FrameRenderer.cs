@@ -23,7 +23,8 @@ internal sealed class FrameRenderer : IDisposable
     private RenderTexture2D _view;
 
     /// <summary>Needs the window's GL context: create it after the window.</summary>
-    public FrameRenderer(GameEngine engine, WindowOptions options, FontRaster font)
+    /// <summary>Compiles the shaders and uploads the font; made while the game still builds its scenes, so it needs no engine yet.</summary>
+    public FrameRenderer(WindowOptions options, FontRaster font)
     {
         _shaders = new ShaderLibrary(options.Shaders);
         var materials = new MaterialState(_shaders, _textures);
@@ -31,8 +32,13 @@ internal sealed class FrameRenderer : IDisposable
         _world = new WorldRenderer(_textures, materials, _passes);
         _font = FontAtlas.Load(font);
         _ui = new UiRenderer(_textures, _font, materials, _passes);
-        _ui.Adopt(UISystem.For(engine).DefaultFont);
     }
+
+    /// <summary>Gives the engine's interface font this renderer's glyph metrics; call once the scenes are built, before the first frame.</summary>
+    public void Attach(GameEngine engine) => _ui.Adopt(UISystem.For(engine).DefaultFont);
+
+    /// <summary>Uploads <paramref name="texture"/> now rather than in the frame that first draws it.</summary>
+    public void Upload(Fruitfall.Engine.Rendering.Texture texture) => _textures.Get(texture);
 
     public RenderTexture2D ViewTarget => _view;
     public Texture2D View => _view.Texture;

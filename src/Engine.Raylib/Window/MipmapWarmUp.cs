@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -14,18 +13,17 @@ internal static class MipmapWarmUp
 {
     // Each shrinks through at least two levels, as real pictures do: neither side a power of two (the sky, the
     // fruits, the buttons), only the width (the splash's shadows), both (the panels and icons), only the height.
-    private static readonly (int Width, int Height)[] Kinds = [(6, 6), (4, 6), (4, 4), (6, 4)];
+    private static readonly (int Width, int Height)[] Shapes = [(6, 6), (4, 6), (4, 4), (6, 4)];
 
-    /// <summary>Warms one kind after another while <paramref name="waiting"/> holds; the rest are paid on first use as before.</summary>
-    public static void Run(Func<bool> waiting)
+    public static int Kinds => Shapes.Length;
+
+    /// <summary>Warms the driver for kind <paramref name="kind"/> (0 to <see cref="Kinds"/> - 1), the most needed first.</summary>
+    public static void Run(int kind)
     {
-        foreach (var (width, height) in Kinds)
-        {
-            if (!waiting()) return;
-            var image = new Image { Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = RL.LoadTextureFromImage(image);
-            RL.GenTextureMipmaps(ref texture);
-            RL.UnloadTexture(texture);
-        }
+        var (width, height) = Shapes[kind];
+        var image = new Image { Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = RL.LoadTextureFromImage(image);
+        RL.GenTextureMipmaps(ref texture);
+        RL.UnloadTexture(texture);
     }
 }

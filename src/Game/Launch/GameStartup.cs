@@ -128,7 +128,8 @@ internal static class GameStartup
 
     /// <summary>
     /// Opens <paramref name="firstScene"/>, then the permanent services and interface scenes on top, then brings up
-    /// the managers. The bootstrap scene is a normal start, which leads through the splash to the menu; any other
+    /// the managers. The bootstrap scene is a normal start, which leads through the splash (opened here too, so the
+    /// first frame shows it) to the menu; any other
     /// scene is the development path, where no bootstrap exists and a level scene starts its own game.
     /// False when there is no such scene.
     /// </summary>
@@ -138,6 +139,8 @@ internal static class GameStartup
         engine.Scenes.Load(EngineConstants.SERVICES_LEVEL_INDEX, LoadMode.Additive);
         engine.Scenes.Load(EngineConstants.UI_LEVEL_INDEX, LoadMode.Additive);
         ManagersController.LoadMethod();
+        // A normal start shows the splash from its first frame; the bootstrap takes it as the current scene.
+        if (firstScene == EngineConstants.BOOTSTRAP_LEVEL_INDEX) engine.Scenes.Load(EngineConstants.SPLASH_LEVEL_INDEX, LoadMode.Additive);
         return true;
     }
 }

@@ -23,7 +23,7 @@ public sealed class Bootstrap : GameEventsListener, IBootstrap
 
     private IEnumerator StartUp()
     {
-        yield return Services.Scene.LoadScene(EngineConstants.SPLASH_LEVEL_INDEX, init: false, withoutTransition: true);
+        yield return Services.Scene.AdoptScene(EngineConstants.SPLASH_LEVEL_INDEX, init: false);
         while (!Services.Remote.Inited) yield return null;
         PublisherSdk.ApplicationLoaded();
         ReleaseStartUpMemory();

@@ -51,6 +51,17 @@ public static class FruitArt
         Zolva.Meta.BoosterArt.Register(engine, art);
     }
 
+    /// <summary>
+    /// The fruits' large icons, which the splash and the menu show first, once the art is done; null before then.
+    /// Never waits, so a window can upload them while the scenes are still being built.
+    /// </summary>
+    public static IReadOnlyList<Texture>? LargeIconsIfDone()
+    {
+        Task<Drawing>? drawing;
+        lock (Gate) drawing = _drawing;
+        return drawing is { IsCompletedSuccessfully: true } ? Array.ConvertAll(drawing.Result.Pictures.Fruits, f => f.IconHighRes.Texture) : null;
+    }
+
     private static Task<Drawing> Start(string? cachePath)
     {
         lock (Gate) return _drawing ??= DrawOnSpareCores(cachePath);

@@ -7,6 +7,7 @@ public interface ISceneService
     void LoadScene(string sceneName, bool init);
     IEnumerator LoadScene(int buildIndex, bool init, bool withoutTransition);
     IEnumerator LoadScene(string sceneName, bool init, bool withoutTransition);
+    IEnumerator AdoptScene(int buildIndex, bool init);
     int CurrentBuildIndex { get; }
     string CurrentSceneName { get; }
     void OvverideCurrentScene(string sceneName, int buildIndex);

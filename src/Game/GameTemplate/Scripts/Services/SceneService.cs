@@ -38,6 +38,23 @@ public sealed class SceneService : Component, ISceneService
     public IEnumerator LoadScene(string sceneName, bool init, bool withoutTransition) =>
         Load(() => Engine.Scenes.LoadAsync(Engine.Scenes.IndexOf(sceneName), LoadMode.Additive), init, withoutTransition);
 
+    /// <summary>
+    /// Makes the scene <paramref name="buildIndex"/>, already loaded with the start, the current one as a load
+    /// without a transition would (so the first frame can show the splash instead of waiting for it); loads it
+    /// when it is not there.
+    /// </summary>
+    public IEnumerator AdoptScene(int buildIndex, bool init)
+    {
+        if (Engine.Scenes.GetLoaded(buildIndex) is not { } scene)
+        {
+            yield return LoadScene(buildIndex, init, withoutTransition: true);
+            yield break;
+        }
+        yield return PrepareForLoad(withoutTransition: true);
+        Engine.Scenes.SetActive(scene);
+        yield return SetupAfterLoad(scene, init, withoutTransition: true);
+    }
+
     public void OvverideCurrentScene(string sceneName, int buildIndex)
     {
         _currentSceneName = sceneName;
