@@ -53,6 +53,19 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_normal_start_draws_the_splash_in_its_first_frame()
+    {
+        GameStartup.Prepare(_game.Engine);
+        Assert.True(GameStartup.Open(_game.Engine, EngineConstants.BOOTSTRAP_LEVEL_INDEX));
+
+        _game.Step(1);
+
+        Assert.Equal(EngineConstants.SPLASH_LEVEL_INDEX, Services.Scene.CurrentBuildIndex);
+        Assert.Same(_game.Engine.Scenes.GetLoaded(EngineConstants.SPLASH_LEVEL_INDEX), _game.Engine.Scenes.ActiveScene);
+        Assert.Equal(["DeInit", "SceneLoaded Splash covered=False"], _seen.Take(2));
+    }
+
+    [Fact]
     public void A_scene_opened_alone_has_no_bootstrap_reports_itself_and_starts_a_game()
     {
         GameStartup.Prepare(_game.Engine);
