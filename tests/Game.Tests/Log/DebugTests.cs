@@ -151,6 +151,28 @@ public class DebugTests
     }
 
     [Fact]
+    public void Each_log_file_line_is_its_local_time_stamp_and_text_in_utf8_whatever_its_length()
+    {
+        using var game = new FreshGame();
+        Debug.Output = new LogOutput();
+        Debug.StartLogFile(game.DataDirectory);
+        string[] texts = ["short é 🍒", new string('y', 5000) + " ü", "after a long one"];
+
+        foreach (var text in texts) Debug.LogError(text);
+        Debug.Output.Dispose();
+
+        var bytes = File.ReadAllBytes(Path.Combine(game.DataDirectory, LogFile.FILE_NAME));
+        var lines = System.Text.Encoding.UTF8.GetString(bytes).Split(Environment.NewLine);
+        Assert.Equal(texts.Length + 1, lines.Length);
+        Assert.Equal("", lines[^1]);
+        for (var i = 0; i < texts.Length; i++)
+        {
+            Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} ", lines[i]);
+            Assert.Equal("Error: " + texts[i], lines[i][24..]);
+        }
+    }
+
+    [Fact]
     public void A_log_file_that_outgrows_its_limit_rotates_instead_of_growing()
     {
         using var game = new FreshGame(isDebug: false);

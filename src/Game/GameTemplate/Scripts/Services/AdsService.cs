@@ -86,7 +86,7 @@ public sealed class AdsService : Component, IAdsService
     /// <summary>A <c>$"..."</c> ads line, formatted only in a build that logs it.</summary>
     public static void AdsLog(ref Debug.DebugText message)
     {
-        if (message.Enabled) Debug.Log(LOG_PREFIX + message.ToStringAndClear());
+        if (message.Enabled) Debug.Log(message.ToStringAndClear(LOG_PREFIX));
     }
 
     public bool SubscribeOnAdsUpdateStatus(AdsPlace place, Action<bool> callback)

@@ -28,17 +28,26 @@ public static partial class Debug
         public void AppendFormatted(string? value) => _text.AppendFormatted(value);
 
         internal string ToStringAndClear() => _text.ToStringAndClear();
+
+        /// <summary>The text after <paramref name="prefix"/>, made as one string, and the handler's buffer given back.</summary>
+        internal string ToStringAndClear(string prefix)
+        {
+            var text = string.Concat(prefix, _text.Text);
+            _text.Clear();
+            return text;
+        }
     }
 
     /// <summary><see cref="Log(object?)"/> for <c>$"..."</c> texts, formatted only in a build that logs them.</summary>
     public static void Log(ref DebugText message)
     {
-        if (message.Enabled) Log(message.ToStringAndClear());
+        // The prefix goes in with the text: a line made every merge in a development build is one string.
+        if (message.Enabled) WriteLog(message.ToStringAndClear("Log: "));
     }
 
     /// <summary><see cref="LogWarning(object?)"/> for <c>$"..."</c> texts, formatted only in a build that logs them.</summary>
     public static void LogWarning(ref DebugText message)
     {
-        if (message.Enabled) LogWarning(message.ToStringAndClear());
+        if (message.Enabled) WriteWarning(message.ToStringAndClear("Warning: "));
     }
 }

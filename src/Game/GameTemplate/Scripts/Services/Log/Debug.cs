@@ -37,16 +37,22 @@ public static partial class Debug
 
     public static void Log(object? message)
     {
-        if (!IsDebug) return;
-        var text = string.Format("Log: {0}", message);
-        Output.Write(LogLevel.Info, text);
-        OnLog?.Invoke(text);
+        if (IsDebug) WriteLog(string.Format("Log: {0}", message));
     }
 
     public static void LogWarning(object? message)
     {
-        if (!IsDebug) return;
-        var text = string.Format("Warning: {0}", message);
+        if (IsDebug) WriteWarning(string.Format("Warning: {0}", message));
+    }
+
+    private static void WriteLog(string text)
+    {
+        Output.Write(LogLevel.Info, text);
+        OnLog?.Invoke(text);
+    }
+
+    private static void WriteWarning(string text)
+    {
         Output.Write(LogLevel.Warning, text);
         OnWarning?.Invoke(text);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Zolva.Storages;
 
 /// <summary>
@@ -13,7 +14,13 @@ public sealed class LogFile : AppendedFile, IDisposable
     public const string PREVIOUS_FILE_NAME = "fruitfall.previous.log";
     public const long MAX_BYTES = 2 * 1024 * 1024;
 
+    // "yyyy-MM-dd HH:mm:ss.fff" in UTF-8.
+    private const int StampLength = 23;
+
     private readonly string _previousPath;
+    // Lines may come from any thread; each is stamped in this buffer under the gate.
+    private readonly object _lineGate = new();
+    private byte[] _line = new byte[256];
     private readonly FileAppender _appender;
     // From here on the worker's alone, until Dispose has waited for it.
     private FileStream? _stream;
@@ -45,9 +52,21 @@ public sealed class LogFile : AppendedFile, IDisposable
         }
     }
 
-    // The text carries its own "Error: " or "Warning: "; the level is not written a second time.
-    public void Append(string text) =>
-        _appender.Append(this, $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {text}{Environment.NewLine}");
+    // The text carries its own "Error: " or "Warning: "; the level is not written a second time. The line is
+    // stamped into a kept buffer and handed over as bytes: a line costs the caller no string of its own.
+    public void Append(string text)
+    {
+        lock (_lineGate)
+        {
+            var most = StampLength + 1 + Encoding.UTF8.GetMaxByteCount(text.Length + Environment.NewLine.Length);
+            if (_line.Length < most) _line = new byte[Math.Max(most, 2 * _line.Length)];
+            DateTime.Now.TryFormat(_line, out var length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            _line[length++] = (byte)' ';
+            length += Encoding.UTF8.GetBytes(text, _line.AsSpan(length));
+            length += Encoding.UTF8.GetBytes(Environment.NewLine, _line.AsSpan(length));
+            _appender.Append(this, _line.AsSpan(0, length));
+        }
+    }
 
     /// <summary>Blocks until every line handed in is in the file, as a crash report must be before the process ends.</summary>
     public void WaitForLines() => _appender.Drain();
