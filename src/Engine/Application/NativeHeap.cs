@@ -30,6 +30,27 @@ public static class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands back the free pages inside the heap too (small buffers freed in between live ones, which the
+    /// threshold does not cover). It walks the whole heap, so it belongs with a full collection behind a cover.
+    /// Does nothing where the C library is not glibc.
+    /// </summary>
+    public static void HandBackFreePages()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Another C library: nothing to ask.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint keep);
+
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int MallOpt(int parameter, int value);
 }
