@@ -57,6 +57,9 @@ public sealed class MaterialProperties
 
     public bool Has(int id) => IndexOf(id) >= 0;
 
+    /// <summary>Makes room for <paramref name="count"/> values now, so setting them later (a pooled object's first frame in play) does not grow the set.</summary>
+    public void Reserve(int count) => _values.EnsureCapacity(count);
+
     public void Clear()
     {
         if (_values.Count == 0) return;

@@ -54,6 +54,12 @@ public sealed class FruitShadingController : Component
         ShadeOffset = new Vector2((1f - ShadeScale) / 2f);
     }
 
+    // The values the first frame sets, room for them made at the build: a fruit stocked in the pool sets them in
+    // its first frame in play without growing its renderer's set.
+    private const int ValueCount = 8;
+
+    protected override void OnWake() => SpriteRenderer?.Properties.Reserve(ValueCount);
+
     protected override void OnFirstFrame()
     {
         if (SpriteRenderer is null) return;
