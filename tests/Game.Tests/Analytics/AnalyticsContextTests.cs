@@ -32,4 +32,17 @@ public class AnalyticsContextTests
 
         Assert.Equal(expected, AnalyticsContext.Build(attempt, status, seconds, used));
     }
+
+    [Fact]
+    public void One_kept_writer_builds_every_context_as_a_fresh_one_does_in_any_order()
+    {
+        var kept = new AnalyticsContext.Writer();
+        var cases = Cases.Select(row => row).ToList();
+        foreach (var row in cases.Concat(Enumerable.Reverse(cases)))
+        {
+            var used = new OrderedDictionary<string, int>();
+            foreach (var (name, count) in ((string, int)[])row[3]) used.Add(name, count);
+            Assert.Equal((string)row[4], AnalyticsContext.Build(kept, (AttemptSnapshot)row[0], (ProgressionStatus)row[1], (float)row[2], used));
+        }
+    }
 }

@@ -26,6 +26,7 @@ public sealed partial class AdOverlay : Component, ITweenable
     private float _elapsed;
     private int _shownNumber;
     private SceneObject? _confetti;
+    private Tween? _popIn;
     private Action<float>? _scaleCard;
 
     public bool IsShowing => _onClosed is not null;
@@ -59,7 +60,9 @@ public sealed partial class AdOverlay : Component, ITweenable
         ShowProgress();
         _scaleCard ??= scale => _parts.Card.Transform.LocalScale = new Vector3(scale, scale, 1f);
         _scaleCard(POP_IN_SCALE);
-        this.TweenTo(POP_IN_SCALE, 1f, POP_IN_SECONDS, _scaleCard).SetEase(Ease.OutBack).SetUpdate(UpdateType.Unscaled);
+        // Kept for the next ad: the same spring replayed.
+        if (_popIn is null) _popIn = this.TweenTo(POP_IN_SCALE, 1f, POP_IN_SECONDS, _scaleCard).SetEase(Ease.OutBack).SetUpdate(UpdateType.Unscaled);
+        else _popIn.Replay();
     }
 
     /// <summary>Takes the ad off screen and reports whether it paid; the close button does this.</summary>

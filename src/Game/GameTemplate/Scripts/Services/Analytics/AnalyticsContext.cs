@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -13,36 +14,49 @@ public static class AnalyticsContext
     /// <param name="timeFromLevelStart">Game seconds since the level started; truncated to whole seconds.</param>
     /// <param name="usedBoosters">Uses per booster type name, in the order the types were first used.</param>
     public static string Build(in AttemptSnapshot attempt, AnalyticsEvents.ProgressionStatus status, float timeFromLevelStart,
+        OrderedDictionary<string, int> usedBoosters) =>
+        Build(new Writer(), attempt, status, timeFromLevelStart, usedBoosters);
+
+    /// <summary>As <see cref="Build(in AttemptSnapshot, AnalyticsEvents.ProgressionStatus, float, OrderedDictionary{string, int})"/>, in the caller's kept writer: only the context's string is new.</summary>
+    public static string Build(Writer kept, in AttemptSnapshot attempt, AnalyticsEvents.ProgressionStatus status, float timeFromLevelStart,
         OrderedDictionary<string, int> usedBoosters)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        var buffer = kept.Buffer;
+        buffer.ResetWrittenCount();
+        var writer = kept.Json;
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        if (attempt.IsAdventure)
         {
-            writer.WriteStartObject();
-            if (attempt.IsAdventure)
-            {
-                var levelSteps = Math.Max(attempt.LevelSteps, 0);
-                writer.WriteNumber("mode", ADVENTURE_MODE);
-                writer.WriteNumber("stepsLeft", Math.Max(levelSteps - attempt.MovesMade, 0));
-                writer.WriteNumber("levelSteps", levelSteps);
-                WriteTimeAndCount(writer, timeFromLevelStart, usedBoosters);
-            }
-            else
-            {
-                writer.WriteNumber("mode", ENDLESS_MODE);
-                writer.WriteNumber("score", attempt.Score);
-                WriteTimeAndCount(writer, timeFromLevelStart, usedBoosters);
-                if (status == AnalyticsEvents.ProgressionStatus.Fail)
-                {
-                    writer.WriteString("maxFruitId", attempt.MaxFruitId);
-                    writer.WriteStartObject("usedBoosters");
-                    foreach (var (name, count) in usedBoosters) writer.WriteNumber(name, count);
-                    writer.WriteEndObject();
-                }
-            }
-            writer.WriteEndObject();
+            var levelSteps = Math.Max(attempt.LevelSteps, 0);
+            writer.WriteNumber("mode", ADVENTURE_MODE);
+            writer.WriteNumber("stepsLeft", Math.Max(levelSteps - attempt.MovesMade, 0));
+            writer.WriteNumber("levelSteps", levelSteps);
+            WriteTimeAndCount(writer, timeFromLevelStart, usedBoosters);
         }
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        else
+        {
+            writer.WriteNumber("mode", ENDLESS_MODE);
+            writer.WriteNumber("score", attempt.Score);
+            WriteTimeAndCount(writer, timeFromLevelStart, usedBoosters);
+            if (status == AnalyticsEvents.ProgressionStatus.Fail)
+            {
+                writer.WriteString("maxFruitId", attempt.MaxFruitId);
+                writer.WriteStartObject("usedBoosters");
+                foreach (var (name, count) in usedBoosters) writer.WriteNumber(name, count);
+                writer.WriteEndObject();
+            }
+        }
+        writer.WriteEndObject();
+        writer.Flush();
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>A buffer and JSON writer kept from context to context by whoever builds them over and over.</summary>
+    public sealed class Writer
+    {
+        internal readonly ArrayBufferWriter<byte> Buffer = new(256);
+        internal readonly Utf8JsonWriter Json = new(Stream.Null);
     }
 
     private static void WriteTimeAndCount(Utf8JsonWriter writer, float timeFromLevelStart, OrderedDictionary<string, int> usedBoosters)

@@ -21,6 +21,7 @@ public sealed class AnalyticsEvents : GameEventsListener
     private OrderedDictionary<string, int> _usedBoosters = new();
 
     private float _levelStartTime;
+    private readonly AnalyticsContext.Writer _contextWriter = new();
 
     /// <summary>Game seconds (scaled) since the level started.</summary>
     public float TimeFromLevelStart => GameTime.Now - _levelStartTime;
@@ -87,7 +88,7 @@ public sealed class AnalyticsEvents : GameEventsListener
     }
 
     private string ContextJson(in AttemptSnapshot attempt, ProgressionStatus status) =>
-        AnalyticsContext.Build(attempt, status, TimeFromLevelStart, _usedBoosters);
+        AnalyticsContext.Build(_contextWriter, attempt, status, TimeFromLevelStart, _usedBoosters);
 
     private void CountBoosterUse(BoosterType boosterType)
     {
