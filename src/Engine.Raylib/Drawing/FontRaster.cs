@@ -82,18 +82,10 @@ internal sealed class FontRaster
             return null;
         }
 
-        Rectangle* recs;
-        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
-        // Raylib makes the atlas white with alpha; our blending wants premultiplied colour. Premultiplied white is
-        // the alpha in every channel, so the atlas stays grey-and-alpha (which the GPU reads back as grey, grey,
-        // grey, alpha): half the memory of full colour for the same picture.
-        if (atlas.Format == PixelFormat.UncompressedGrayAlpha) PremultiplyWhite(atlas);
-        else
-        {
-            RL.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-            RL.ImageAlphaPremultiply(ref atlas);
-        }
-        atlas = WithMipmaps(atlas, atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
+        // Grey-and-alpha premultiplied white ink (which the GPU reads back as grey, grey, grey, alpha): half the
+        // memory of full colour for the same picture.
+        var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, AtlasSize, GlyphPadding, out var recs);
+        atlas = WithMipmaps(atlas, channels: 2);
         // Each glyph's own image was only for packing the atlas: drawing needs its place and metrics alone.
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -101,13 +93,6 @@ internal sealed class FontRaster
             glyphs[i].Image = default;
         }
         return new Packed(atlas, (nint)recs, (nint)glyphs, codepoints.Length);
-    }
-
-    /// <summary>Grey-and-alpha pixels of white ink: the grey becomes the alpha.</summary>
-    private static unsafe void PremultiplyWhite(Image image)
-    {
-        var pixels = (byte*)image.Data;
-        for (long i = 0, count = (long)image.Width * image.Height * 2; i < count; i += 2) pixels[i] = pixels[i + 1];
     }
 
     /// <summary>
