@@ -15,9 +15,11 @@ namespace Fruitfall.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    private const int BodiesReady = 256;
     private readonly World _world;
     private readonly uint[] _layerMasks = new uint[LayerNames.Count];
-    private readonly List<RigidBody2D> _bodies = new();
+    // Room for a crowded board and its pools from the start: the list would grow mid-play as the board first fills.
+    private readonly List<RigidBody2D> _bodies = new(BodiesReady);
     private readonly List<Collider> _colliders = new();
     private readonly ContactTracker _contacts;
     private readonly RayCastQuery _rayCast;

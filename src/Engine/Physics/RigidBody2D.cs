@@ -261,6 +261,8 @@ public sealed class RigidBody2D : Component
     internal void AttachCollider(Collider collider)
     {
         _colliders.Add(collider);
+        // Room for all of them in the step's list now: a body kept in a pool steps for the first time long after it was built.
+        _syncedColliders.EnsureCapacity(_colliders.Count);
         ApplyMass();
     }
 

@@ -20,6 +20,7 @@ public sealed partial class GameSequence : Component, IDragReset
 {
     private const float OutOfMovesStopDelay = 0.25f;
     private const float _PARTICLES_Z_DEPTH = -0.5f;
+    private const int FruitsReady = 128;
 
     public static GameSequence Instance => GameContext.Current.Find<GameSequence>()!;
 
@@ -97,7 +98,8 @@ public sealed partial class GameSequence : Component, IDragReset
     {
         GameContext.For(Engine).Register<GameSequence>(this);
         _mainCamera = Camera.Main!;
-        _droppableObjects = new List<DroppableBase>();
+        // Room for the fullest board from the start: the list would grow mid-play as a board first fills.
+        _droppableObjects = new List<DroppableBase>(FruitsReady);
         _aimLayerMask = Engine.Layers.GetMask(Layers.Default, Layers.Wall);
         _attention = new BoardAttention(Engine, _droppableObjects, _aimLayerMask, AimRayLength);
     }
