@@ -8,13 +8,15 @@ namespace Fruitfall.Platform;
 /// </summary>
 internal sealed class AnalyticsFile(string path) : AppendedFile
 {
+    private readonly string _directory = Path.GetDirectoryName(path)!;
     private FileStream? _stream;
 
     protected internal override void Write(ReadOnlySpan<byte> line)
     {
         if (_stream is null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // Its folder is named once: every batch of lines opens the file anew.
+            if (!Directory.Exists(_directory)) Directory.CreateDirectory(_directory);
             _stream = SafeFile.OpenForAppend(path, FileShare.Read);
         }
         try
