@@ -22,6 +22,7 @@ public sealed class ChallengeItemUI : BaseUI
     private const float POP_TIME = 0.3f;
 
     private Image _iconImage = null!;
+    private Tween? _pop;
     private Template _trail = null!;
     private SceneObject _doneImage = null!;
     private TextLabel _countText = null!;
@@ -126,8 +127,14 @@ public sealed class ChallengeItemUI : BaseUI
     /// <summary>A quick bounce as a new number lands.</summary>
     private void Pop()
     {
+        // One bounce kept and replayed for every number that lands.
+        if (_pop is not null)
+        {
+            _pop.Replay();
+            return;
+        }
         var t = _iconImage.Transform.Parent!;
-        this.TweenTo(1.3f, 1f, POP_TIME, s => t.LocalScale = new Vector3(s, s, 1f)).SetEase(Ease.OutBack);
+        _pop = this.TweenTo(1.3f, 1f, POP_TIME, s => t.LocalScale = new Vector3(s, s, 1f)).SetEase(Ease.OutBack);
     }
 
     private static Sprite? IconOf(GoalData goal)

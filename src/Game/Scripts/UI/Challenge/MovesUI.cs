@@ -14,6 +14,7 @@ public sealed class MovesUI : BaseUI
     private const float BOUNCE_TIME = 0.25f;
 
     private TextLabel _movesCountText = null!;
+    private Tween? _bounce;
     private SceneObject _movesWarningPanel = null!;
     private MovesCounter? _counter;
 
@@ -63,7 +64,12 @@ public sealed class MovesUI : BaseUI
         _movesWarningPanel.SetActive(_counter.WarningShown);
         if (_movesCountText.Text == text) return;
         _movesCountText.Text = text;
-        var block = _movesCountText.Transform.Parent!;
-        this.TweenTo(1.25f, 1f, BOUNCE_TIME, s => block.LocalScale = new Vector3(s, s, 1f)).SetEase(Ease.OutBack);
+        // One bounce kept and replayed at every move.
+        if (_bounce is null)
+        {
+            var block = _movesCountText.Transform.Parent!;
+            _bounce = this.TweenTo(1.25f, 1f, BOUNCE_TIME, s => block.LocalScale = new Vector3(s, s, 1f)).SetEase(Ease.OutBack);
+        }
+        else _bounce.Replay();
     }
 }
