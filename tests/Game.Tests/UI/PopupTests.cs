@@ -104,6 +104,41 @@ public class PopupTests : IDisposable
     }
 
     [Fact]
+    public void Every_animated_showing_and_hiding_waits_its_time_and_a_changed_time_is_taken()
+    {
+        var popup = _world.UI.GetPopup<FirstPopup>();
+        popup.ShowAnimationTime = 0.25f;
+        popup.HideAnimationTime = 0.25f;
+        int FramesUntil(Func<bool> done)
+        {
+            var frames = 0;
+            while (!done() && frames < 100)
+            {
+                _world.Step(1);
+                frames++;
+            }
+            return frames;
+        }
+
+        var shows = new List<int>();
+        var hides = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            _world.UI.ShowPopup<FirstPopup>();
+            shows.Add(FramesUntil(popup.IsShowed));
+            popup.Hide(true);
+            hides.Add(FramesUntil(() => !popup.ActiveSelf));
+        }
+        Assert.All(shows, frames => Assert.Equal(shows[0], frames));
+        Assert.All(hides, frames => Assert.Equal(hides[0], frames));
+        Assert.InRange(shows[0], 2, 100);
+
+        popup.ShowAnimationTime = 0.5f;
+        _world.UI.ShowPopup<FirstPopup>();
+        Assert.True(FramesUntil(popup.IsShowed) > shows[0]);
+    }
+
+    [Fact]
     public void Close_callbacks_run_once_per_showing()
     {
         var calls = new List<string>();
