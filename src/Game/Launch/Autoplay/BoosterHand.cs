@@ -22,6 +22,7 @@ internal sealed class BoosterHand
     private readonly Func<UIButton, IEnumerator> _tap;
     private readonly Func<Vector2, IEnumerator> _tapPixel;
     private int _dropsUntilBooster;
+    private readonly List<BoosterButtonUI> _choices = new();
 
     /// <param name="tap">Taps a button of the interface.</param>
     /// <param name="tapPixel">Taps a point of the screen (in pixels).</param>
@@ -55,7 +56,8 @@ internal sealed class BoosterHand
         if (IsBoosterActivated(BoosterType.Hammer) && bar.GetButtonByType(BoosterType.Hammer) is { } hammer) return _tap(hammer.Button);
         if (--_dropsUntilBooster > 0 || IsAnyBoosterActivated()) return null;
         _dropsUntilBooster = _random.Next(DropsBetweenMin, DropsBetweenMax);
-        var choices = new List<BoosterButtonUI>();
+        var choices = _choices;
+        choices.Clear();
         for (var kind = 0; kind < (int)BoosterType.None; kind++)
             if (bar.GetButtonByType((BoosterType)kind) is { IsUnlocked: true } button && button.Owner.ActiveInHierarchy) choices.Add(button);
         return choices.Count == 0 ? null : Use(choices[_random.Next(choices.Count)], game);
