@@ -174,4 +174,50 @@ public class NewFeelMergeTests : IDisposable
         Assert.True(created.CanMerge);
         Assert.Equal(1, merges);
     }
+
+    /// <summary>
+    /// Merges overlap on a busy board: a second one that starts while the first waits for its new fruit to appear
+    /// keeps waits of its own, so both take exactly as many frames from contact to new fruit and from new fruit to play.
+    /// </summary>
+    [Fact]
+    public void Overlapping_merges_each_keep_their_own_timing()
+    {
+        var mergedAt = new List<int>();
+        var created = new List<(DroppableBase Fruit, int Frame)>();
+        GameEvents.OnDroppablesMerged += _ => mergedAt.Add(_level.Engine.Time.FrameCount);
+        GameEvents.OnDroppableCreated += fruit => created.Add((fruit, _level.Engine.Time.FrameCount));
+        var joinedAt = new Dictionary<DroppableBase, int>();
+
+        void PlacePair(int level, float x)
+        {
+            var r = LevelHarness.RadiusOf(level) * 0.97f;
+            var center = new Vector2(x, LevelLayout.FloorTop + 1.2f);
+            _level.Place(level, center - new Vector2(r, 0f));
+            _level.Place(level, center + new Vector2(r, 0f));
+        }
+
+        void Step(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                _level.Step();
+                foreach (var (fruit, _) in created)
+                    if (fruit.CanMerge && !joinedAt.ContainsKey(fruit)) joinedAt[fruit] = _level.Engine.Time.FrameCount;
+            }
+        }
+
+        PlacePair(1, -1.5f);
+        Step(8);
+        Assert.Single(created);
+        Assert.False(created[0].Fruit.CanMerge, "the first merge's fruit still appears when the second merge starts");
+        PlacePair(2, 1.5f);
+        Step(40);
+
+        Assert.Equal(2, mergedAt.Count);
+        Assert.Equal(2, created.Count);
+        Assert.True(mergedAt[1] < joinedAt[created[0].Fruit], "the merges overlap");
+        Assert.Equal(created[0].Frame - mergedAt[0], created[1].Frame - mergedAt[1]);
+        Assert.Equal(joinedAt[created[0].Fruit] - created[0].Frame, joinedAt[created[1].Fruit] - created[1].Frame);
+        Assert.True(joinedAt[created[0].Fruit] - created[0].Frame >= DroppableVisual.Appear_Delay * 60f, "the new fruit joins play once it has appeared");
+    }
 }
