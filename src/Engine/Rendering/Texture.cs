@@ -4,7 +4,8 @@ public enum TextureFilter { Bilinear, Point }
 
 /// <summary>
 /// An RGBA8 image in memory, rows top to bottom, straight alpha. The backend uploads it to the GPU and
-/// uploads it again whenever <see cref="Version"/> changes.
+/// uploads it again whenever <see cref="Version"/> changes, which needs the pixels a first upload gives back
+/// (see <see cref="Pixels"/>): a picture drawn on the fly keeps them with <see cref="KeepPixels"/>.
 /// </summary>
 public class Texture
 {
