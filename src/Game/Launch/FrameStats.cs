@@ -5,7 +5,9 @@ namespace Fruitfall.Launch;
 
 /// <summary>
 /// Sums frame times for the <c>--stats</c> summary. The first frames (JIT warm-up, first texture uploads) are
-/// counted apart so the steady figures show the game as it plays. The line ends with the launch times.
+/// counted apart so the steady figures show the game as it plays. The bytes' average carries the rare frames that
+/// build something (a level opening, a stage change), so the share of frames that allocated nothing is given too.
+/// The line ends with the launch times.
 /// </summary>
 internal sealed class FrameStats(GameEngine engine)
 {
@@ -16,6 +18,7 @@ internal sealed class FrameStats(GameEngine engine)
     private double _warmUpWorst;
     private long? _resident;
     private Figure _update, _draw, _total, _allocated, _drawCalls;
+    private int _framesWithoutGarbage;
 
     /// <summary>Notes that <paramref name="step"/> of the start-up is done now.</summary>
     public void Mark(string step) => _launch.Mark(step);
@@ -44,6 +47,7 @@ internal sealed class FrameStats(GameEngine engine)
         _draw.Add(drawMilliseconds);
         _total.Add(total);
         _allocated.Add(allocated);
+        if (allocated == 0) _framesWithoutGarbage++;
         if (drawCalls is { } calls) _drawCalls.Add(calls);
     }
 
@@ -60,9 +64,9 @@ internal sealed class FrameStats(GameEngine engine)
         return string.Format(c,
             "Frame times over {0} frames after {1} warm-up frames: update avg {2:0.000} ms, worst {3:0.000} ms; " +
             "draw avg {4:0.000} ms, worst {5:0.000} ms; update+draw avg {6:0.000} ms, worst {7:0.000} ms; " +
-            "allocated avg {8:0} B, worst {9:0} B per frame; warm-up worst {10:0.00} ms.",
+            "allocated avg {8:0} B, worst {9:0} B per frame, nothing on {10:0.0} % of frames; warm-up worst {11:0.00} ms.",
             _update.Count, WarmUpFrames, _update.Average, _update.Worst, _draw.Average, _draw.Worst,
-            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, _warmUpWorst) + DrawCalls(c) + launch;
+            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, 100.0 * _framesWithoutGarbage / _update.Count, _warmUpWorst) + DrawCalls(c) + launch;
     }
 
     private string DrawCalls(CultureInfo c) => _drawCalls.Count == 0 ? ""
