@@ -7,8 +7,8 @@ namespace Fruitfall.Game.Tests.Gameplay;
 /// <summary>
 /// Steady play on a crowded board: every drop serves the next fruit after the drop delay and pushes the dropped one
 /// down a frame later, and every fruit that comes back from the pool waits to appear, starts its face blinks and
-/// counts down while it is out of the zone. Once the pools have served, all of that must allocate nothing.
-/// (Merges score, and the score display and the merge's haptic still write texts: they are measured in the bench.)
+/// counts down while it is out of the zone; a merge slides its pair together, scores, buzzes, bursts and brings
+/// the next fruit out of the pool. Once the pools have served, all of that must allocate nothing.
 /// </summary>
 public sealed class SteadyPlayAllocationTests : IDisposable
 {
@@ -62,6 +62,47 @@ public sealed class SteadyPlayAllocationTests : IDisposable
             if (fruit != sequence.GetCurrentDropObject && !_crowd.Contains(fruit)) _leaving.Add(fruit);
         foreach (var fruit in _leaving) sequence.TryDestroyDroppable(fruit);
         _level.Step(2);
+    }
+
+    /// <summary>
+    /// Two smallest fruits touching in the air high above the crowd: they merge into a fruit of the next level, which
+    /// leaves play with the round's other newcomers while it is still falling, before it can reach the crowd.
+    /// </summary>
+    private void MergeRound(int round)
+    {
+        var sequence = _level.Sequence;
+        var radius = LevelHarness.RadiusOf(0);
+        var x = -1.5f + round % 4;
+        var y = LevelLayout.RimY - 1f;
+        _level.Place(0, new Vector2(x - radius, y), floating: true);
+        _level.Place(0, new Vector2(x + radius, y), floating: true);
+        _level.StepSeconds(0.4f);
+
+        _leaving.Clear();
+        foreach (var fruit in sequence.Droppables)
+            if (fruit != sequence.GetCurrentDropObject && !_crowd.Contains(fruit)) _leaving.Add(fruit);
+        foreach (var fruit in _leaving) sequence.TryDestroyDroppable(fruit);
+        _level.Step(2);
+    }
+
+    [Fact]
+    public void Merges_on_a_crowded_board_allocate_nothing_once_the_pools_have_served()
+    {
+        PileUp(rows: 4);
+        _level.StepSeconds(2f);
+
+        var round = 0;
+        for (; round < 12; round++) MergeRound(round);
+        var scoreBefore = _level.Sequence.Score;
+
+        var allocated = SteadyAllocation.LeastOf(3, () =>
+        {
+            for (var i = 0; i < 8; i++) MergeRound(round++);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(_level.Sequence.Score > scoreBefore, "the pairs merged and scored");
+        Assert.False(_level.Sequence.IsDefeated);
     }
 
     [Fact]

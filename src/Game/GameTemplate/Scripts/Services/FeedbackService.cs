@@ -88,7 +88,7 @@ public sealed partial class FeedbackService : Component, IFeedbackService
     private void PlayPreset(FeedbackHapticTypes type)
     {
         if (HapticPreset.TryGet(type, out var preset))
-            Haptics.PlayConstant(preset.Intensity, 0, preset.Duration, type.ToString());
+            Haptics.PlayConstant(preset.Intensity, 0, preset.Duration, HapticPreset.NameOf(type));
     }
 
     private IEnumerator<IWait?> PlayAfterDelay(HapticData hapticData)
