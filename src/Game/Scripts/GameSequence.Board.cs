@@ -43,13 +43,21 @@ public sealed partial class GameSequence
     /// Fills the pools before the board is first played: a few fruits of every level and merge effects of every
     /// size built and put away at once, in the frame that puts the board up, so the first drops and merges of a
     /// game (a board put back holds fruits of a few levels only, and its pools start empty) take them ready
-    /// instead of building them mid-play.
+    /// instead of building them mid-play. A board put back with many fruits of a level can merge their pairs
+    /// all at once: the next level gets one more for each pair.
     /// </summary>
     private void StockPool()
     {
-        for (var level = 0; level < Config.Droppables.Length; level++)
-            for (var i = 0; i < StockPerLevel; i++)
+        var levels = Config.Droppables.Length;
+        Span<int> onBoard = stackalloc int[levels];
+        foreach (var fruit in _droppableObjects)
+            if (fruit.Data.Level is var level and >= 0 && level < levels) onBoard[level]++;
+        for (var level = 0; level < levels; level++)
+        {
+            var stock = StockPerLevel + (level == 0 ? 0 : onBoard[level - 1] / 2);
+            for (var i = 0; i < stock; i++)
                 _pool.Release(BuildDroppable(new InitData(level, _skinId), _dropAnchor.Position));
+        }
         foreach (var size in Enum.GetValues<ParticlesSizeType>())
             if (GetParticlesBySizeType(size) is { } template) Effects.Stock(template, StockPerLevel);
     }
