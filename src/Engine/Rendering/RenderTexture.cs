@@ -7,7 +7,7 @@ namespace Fruitfall.Engine.Rendering;
 /// </summary>
 public sealed class RenderTexture : Texture
 {
-    public RenderTexture(int width, int height, string name = "RenderTexture") : base(width, height, name, blankUntilAsked: true) { }
+    public RenderTexture(int width, int height, string name = "RenderTexture") : base(width, height, name, () => new byte[width * height * 4]) { }
 
     public bool IsReadbackRequested { get; private set; }
 

@@ -12,6 +12,10 @@ public static class SpriteAtlas
     public const int Grid = 16;
     private const int MaxWidth = 4096; // and height
 
+    /// <summary>
+    /// The layout is made now; the atlas's pixels are copied from the sprites' when something first needs them
+    /// (its upload, a CPU read), so art a run never draws is never read.
+    /// </summary>
     public static Sprite[] Pack(string name, IReadOnlyList<Sprite> sprites)
     {
         var order = new int[sprites.Count];
@@ -21,12 +25,17 @@ public static class SpriteAtlas
         var origins = new (int X, int Y)[sprites.Count];
         var height = Place(sprites, order, width, origins);
 
-        var atlas = new Texture(width, height, name);
-        var packed = new Sprite[sprites.Count];
-        for (var i = 0; i < sprites.Count; i++)
+        var parts = sprites.ToArray();
+        var atlas = new Texture(width, height, name, () =>
         {
-            var sprite = sprites[i];
-            Copy(sprite, atlas, origins[i]);
+            var pixels = new byte[width * height * 4];
+            for (var i = 0; i < parts.Length; i++) Copy(parts[i], pixels, width, origins[i]);
+            return pixels;
+        });
+        var packed = new Sprite[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var sprite = parts[i];
             var rect = new Rect(origins[i].X, origins[i].Y, sprite.PixelRect.Width, sprite.PixelRect.Height);
             packed[i] = new Sprite(atlas, rect, sprite.Pivot, sprite.PixelsPerUnit, sprite.Border, sprite.Name);
         }
@@ -34,14 +43,14 @@ public static class SpriteAtlas
         return packed;
     }
 
-    private static void Copy(Sprite sprite, Texture atlas, (int X, int Y) origin)
+    private static void Copy(Sprite sprite, byte[] atlas, int atlasWidth, (int X, int Y) origin)
     {
         var source = sprite.Texture;
         var (left, top) = ((int)sprite.PixelRect.X, (int)sprite.PixelRect.Y);
         var rowBytes = Width(sprite) * 4;
         for (var row = 0; row < Height(sprite); row++)
             Array.Copy(source.Pixels, ((top + row) * source.Width + left) * 4,
-                atlas.Pixels, ((origin.Y + row) * atlas.Width + origin.X) * 4, rowBytes);
+                atlas, ((origin.Y + row) * atlasWidth + origin.X) * 4, rowBytes);
     }
 
     /// <summary>Lays the cells out in rows of <paramref name="width"/>, tallest first; the atlas's height.</summary>

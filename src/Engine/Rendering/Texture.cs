@@ -13,23 +13,26 @@ public class Texture
     private static readonly List<int> ReleasedIds = new();
 
     private readonly object _pixelGate = new();
-    private readonly bool _blankUntilAsked;
-    private byte[]? _pixels;
+    private Func<byte[]>? _source;
+    private volatile byte[]? _pixels;
     private bool _keepsPixels;
     private bool _uploaded;
     private int _holds;
 
-    public Texture(int width, int height, string name = "Texture") : this(width, height, name, blankUntilAsked: false) { }
+    public Texture(int width, int height, string name = "Texture") : this(width, height, name, source: null) { }
 
-    /// <summary><paramref name="blankUntilAsked"/>: the pixels are made (blank) on first use, not now.</summary>
-    private protected Texture(int width, int height, string name, bool blankUntilAsked)
+    /// <summary>
+    /// A texture whose pixels <paramref name="source"/> makes when something first needs them (its upload, a CPU
+    /// read), on whichever thread asks first; null makes them blank now.
+    /// </summary>
+    public Texture(int width, int height, string name, Func<byte[]>? source)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size, got {width}x{height}.");
         Width = width;
         Height = height;
         Name = name;
-        _blankUntilAsked = blankUntilAsked;
-        if (!blankUntilAsked) _pixels = new byte[width * height * 4];
+        _source = source;
+        if (source is null) _pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref _nextId);
     }
 
@@ -45,7 +48,7 @@ public class Texture
     /// these are given back (the GPU copy is the one drawn), unless <see cref="KeepPixels"/> asked to keep them:
     /// reading them afterwards throws.
     /// </summary>
-    public byte[] Pixels => _pixels ?? MakeBlankPixels();
+    public byte[] Pixels => _pixels ?? PixelsFromSource();
 
     /// <summary>True once the pixels have been given back after the upload (see <see cref="Pixels"/>).</summary>
     public bool PixelsGivenBack { get; private set; }
@@ -92,11 +95,20 @@ public class Texture
         }
     }
 
-    private byte[] MakeBlankPixels()
+    private byte[] PixelsFromSource()
     {
-        if (!_blankUntilAsked)
-            throw new InvalidOperationException($"The pixels of texture '{Name}' were given back once it was on the GPU; whatever reads them on the CPU must call KeepPixels before it is first drawn.");
-        return _pixels = new byte[Width * Height * 4];
+        lock (_pixelGate)
+        {
+            if (_pixels is { } made) return made;
+            if (_source is null)
+                throw new InvalidOperationException($"The pixels of texture '{Name}' were given back once it was on the GPU; whatever reads them on the CPU must call KeepPixels before it is first drawn.");
+            var pixels = _source();
+            if (pixels.Length != Width * Height * 4)
+                throw new InvalidOperationException($"The source of texture '{Name}' made {pixels.Length} bytes of pixels for {Width}x{Height}.");
+            // Once made they are the picture; what the source held (a file's place, the parts of an atlas) can go.
+            _source = null;
+            return _pixels = pixels;
+        }
     }
 
     private void GiveBackIfDone()

@@ -31,6 +31,22 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void The_parts_pixels_are_read_only_when_the_atlas_is_first_needed()
+    {
+        var reads = 0;
+        var part = new Texture(8, 8, "Part", () =>
+        {
+            reads++;
+            return new byte[8 * 8 * 4];
+        });
+
+        var atlas = SpriteAtlas.Pack("Atlas", [new Sprite(part)])[0].Texture;
+        Assert.Equal(0, reads);
+        _ = atlas.Pixels;
+        Assert.Equal(1, reads);
+    }
+
+    [Fact]
     public void Cells_of_mixed_sizes_fill_the_atlas_with_little_waste()
     {
         // The board's fruit bodies: four small, two and two middling, three large.

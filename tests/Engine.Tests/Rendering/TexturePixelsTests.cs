@@ -5,6 +5,7 @@ namespace Fruitfall.Engine.Tests.Rendering;
 /// <summary>
 /// A texture's pixels are given back once the backend has it on the GPU, unless a CPU reader keeps them or a
 /// writer on another thread holds them; reading pixels that were given back fails loudly instead of seeing blanks.
+/// Pixels from a source (a file, an atlas's parts) are made once, by whichever thread needs them first.
 /// </summary>
 public sealed class TexturePixelsTests
 {
@@ -52,6 +53,36 @@ public sealed class TexturePixelsTests
 
         Assert.Equal(new byte[4 * 2 * 4], target.Pixels);
         Assert.Same(target.Pixels, target.Pixels);
+    }
+
+    [Fact]
+    public void Pixels_from_a_source_are_made_once_on_first_need_and_given_back_after_the_upload()
+    {
+        var made = 0;
+        var texture = new Texture(4, 4, "Lazy", () =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(20); // readers on other threads arrive meanwhile
+            return Painted("Source").Pixels;
+        });
+        Assert.Equal(0, made);
+
+        var seen = new Color[8];
+        Parallel.For(0, seen.Length, i => seen[i] = texture.GetPixel(1, 1));
+        texture.Uploaded();
+
+        Assert.Equal(1, made);
+        Assert.All(seen, c => Assert.Equal(Color.FromBytes(10, 20, 30, 255), c));
+        Assert.True(texture.PixelsGivenBack);
+        Assert.Throws<InvalidOperationException>(() => texture.Pixels);
+    }
+
+    [Fact]
+    public void A_source_that_makes_the_wrong_number_of_pixels_is_refused_by_name()
+    {
+        var texture = new Texture(4, 4, "Short", () => new byte[4]);
+
+        Assert.Contains("'Short'", Assert.Throws<InvalidOperationException>(() => texture.Pixels).Message);
     }
 
     private static Texture Painted(string name)

@@ -5,7 +5,8 @@ namespace Fruitfall.Game.Tests.Fruit;
 
 /// <summary>
 /// The fruit art's disk cache: what it reads back is exactly what the painters make, and a file that is damaged,
-/// cut short, stale or not a cache at all is painted over and rewritten, never trusted and never a crash.
+/// cut short, stale or not a cache at all is painted over and rewritten, never trusted and never a crash; so is a
+/// picture whose pixels turn out bad, or gone, only when they are first needed.
 /// </summary>
 public sealed class ArtCacheTests : IDisposable
 {
@@ -88,8 +89,8 @@ public sealed class ArtCacheTests : IDisposable
     {
         { "cut in the header", "cut short" },
         { "cut in a picture", "damaged" },
-        { "cut in the check", "damaged" },
-        { "a pixel changed", "check does not match" },
+        { "cut in the index's check", "damaged" },
+        { "a field of the index changed", "check does not match" },
         { "a picture's width grown past the file", "damaged" },
         { "a picture's width set to zero", "damaged" },
         { "the picture count changed", "damaged" },
@@ -133,6 +134,35 @@ public sealed class ArtCacheTests : IDisposable
         Assert.StartsWith("read from", ArtCache.Open(path, FruitArt.CacheKey).Report);
     }
 
+    /// <summary>Damage done after the cache was opened, what the notice says, and how many pictures it spoils.</summary>
+    public static TheoryData<string, string, int> DamagesFoundAtFirstUse => new()
+    {
+        { "a pixel changed", "'B' does not match its check", 1 },
+        { "the file cut short", "has changed since it was opened", 2 },
+        { "the file removed", "is missing", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagesFoundAtFirstUse))]
+    public void A_picture_found_bad_or_gone_when_first_needed_is_painted_then_with_a_notice(string damage, string reported, int spoilt)
+    {
+        using var game = new FreshGame();
+        Seed();
+        var cache = ArtCache.Open(CachePath, Key);
+        var pictures = Ask(cache, out var paints);
+        Assert.True(cache.AllFound, cache.Report);
+        Assert.Equal(0, paints);
+
+        if (damage == "the file removed") File.Delete(CachePath);
+        else Damage(damage);
+
+        var painted = Ask(ArtCache.None, out _);
+        for (var i = 0; i < painted.Count; i++) Assert.Equal(painted[i].Pixels, pictures[i].Pixels);
+        var notices = game.Log.Lines.Where(l => l.Text.StartsWith("Notice: Fruit art: art cache", StringComparison.Ordinal)).ToList();
+        Assert.Contains(notices, l => l.Text.Contains(reported) && l.Text.EndsWith("'B' is painted again.", StringComparison.Ordinal));
+        Assert.Equal(spoilt, notices.Count);
+    }
+
     private const int Size = 8;
 
     private void Seed()
@@ -145,14 +175,17 @@ public sealed class ArtCacheTests : IDisposable
     private void Damage(string damage)
     {
         var bytes = File.ReadAllBytes(CachePath);
-        // Tag, version, the key's length and bytes, the count; the first picture's name is one letter.
-        const int header = 4 + 4 + 2 + 8 + 4, firstWidth = header + 2 + 1;
+        // Tag, version, the key's length and bytes, the count; then the index, whose pictures' names are one letter
+        // (length, name, width, height, filter, check), its check, and the pixels.
+        const int header = 4 + 4 + 2 + 8 + 4, firstWidth = header + 2 + 1, entry = 2 + 1 + 4 + 4 + 1 + 4;
         bytes = damage switch
         {
             "cut in the header" => bytes[..20],
-            "cut in a picture" => bytes[..(header + 40)],
-            "cut in the check" => bytes[..^5],
-            "a pixel changed" => Changed(bytes, header + 20, 0x55),
+            "cut in a picture" => bytes[..(header + 2 * entry + 4 + 40)],
+            "cut in the index's check" => bytes[..(header + 2 * entry + 2)],
+            "a field of the index changed" => Changed(bytes, firstWidth + 8, 1),
+            "a pixel changed" => Changed(bytes, bytes.Length - 20, 0x55),
+            "the file cut short" => bytes[..^4],
             "a picture's width grown past the file" => Changed(bytes, firstWidth + 2, 0x01),
             "a picture's width set to zero" => Zeroed(bytes, firstWidth),
             "the picture count changed" => Changed(bytes, header - 4, 0x09),

@@ -4,29 +4,30 @@ using Fruitfall.Engine.Rendering;
 /// <summary>
 /// Pictures painted at start-up, kept on disk between runs, so a later start reads them instead of painting them
 /// again. A painter asks for a picture by name and size and says how to paint it: what the file holds under that
-/// name and size is used, anything else is painted and kept for the next file. The file is trusted only whole
-/// (see <see cref="ArtCacheFile"/>); one that is missing, damaged, cut short or made by another build of the game
-/// is painted over, and <see cref="Report"/> says so for the log. Without a file (tests, tools) every picture is
-/// painted.
+/// name and size is used, anything else is painted and kept for the next file. The file's index is trusted only
+/// whole (see <see cref="ArtCacheFile"/>); one that is missing, damaged, cut short or made by another build of the
+/// game is painted over, and <see cref="Report"/> says so for the log. A picture's pixels are read from the file
+/// only when something first needs them; rows that fail their check then, or cannot be read any more, are painted
+/// at that moment, with a notice in the log. Without a file (tests, tools) every picture is painted.
 /// </summary>
 public sealed class ArtCache
 {
     private readonly string? _path;
     private readonly string _key;
-    private readonly IReadOnlyDictionary<string, Texture> _found;
-    private readonly ConcurrentDictionary<string, Texture> _painted = new(StringComparer.Ordinal);
+    private readonly ArtCacheFile.Contents _file;
+    private readonly ConcurrentDictionary<string, Texture> _asked = new(StringComparer.Ordinal);
+    private volatile bool _painted;
 
-    private ArtCache(string? path, string key, IReadOnlyDictionary<string, Texture> found, string report, bool missing = false)
+    private ArtCache(string? path, string key, ArtCacheFile.Contents file, string report)
     {
         _path = path;
         _key = key;
-        _found = found;
+        _file = file;
         Report = report;
-        Missing = missing;
     }
 
     /// <summary>Paints everything and keeps nothing.</summary>
-    public static ArtCache None => new(null, "", new Dictionary<string, Texture>(), "painted, no cache");
+    public static ArtCache None => new(null, "", new(new Dictionary<string, ArtCacheFile.Entry>(), 0, null), "painted, no cache");
 
     /// <summary>
     /// The cache in <paramref name="path"/>, read now. <paramref name="key"/> names what decides the pictures'
@@ -35,28 +36,50 @@ public sealed class ArtCache
     public static ArtCache Open(string path, string key)
     {
         var read = ArtCacheFile.Read(path, key);
-        return new ArtCache(path, key, read.Textures, read.Problem is null ? "read from " + path : read.Problem + "; the art is painted again", read.Missing);
+        return new ArtCache(path, key, read, read.Problem is null ? "read from " + path : read.Problem + "; the art is painted again");
     }
 
     /// <summary>True when there was no file yet (a first run, or a cleared cache): nothing is wrong.</summary>
-    public bool Missing { get; }
+    public bool Missing => _file.Missing;
 
     /// <summary>What became of the file, for the log: read, missing, damaged or stale.</summary>
     public string Report { get; }
 
-    /// <summary>True when the file was read whole and nothing needed painting.</summary>
-    public bool AllFound => _path is not null && _painted.IsEmpty && Report.StartsWith("read", StringComparison.Ordinal);
+    /// <summary>True when the file's index was read whole and nothing needed painting at the start.</summary>
+    public bool AllFound => _path is not null && !_painted && _file.Problem is null;
 
     /// <summary>
     /// The picture called <paramref name="name"/>, <paramref name="width"/> × <paramref name="height"/>: from the
-    /// file when it holds one of that name and size, else painted by <paramref name="paint"/>. Safe to call from
-    /// several threads at once for different names.
+    /// file when it holds one of that name and size (its pixels read on first need), else painted by
+    /// <paramref name="paint"/>. Safe to call from several threads at once for different names.
     /// </summary>
     public Texture Get(string name, int width, int height, Func<Texture> paint)
     {
-        if (_found.TryGetValue(name, out var found) && found.Width == width && found.Height == height) return found;
-        var texture = paint();
-        if (_path is not null) _painted[name] = texture;
+        var texture = _file.Pictures.TryGetValue(name, out var entry) && entry.Width == width && entry.Height == height
+            ? FromFile(entry, paint)
+            : Painted(paint);
+        if (_path is not null) _asked[name] = texture;
+        return texture;
+    }
+
+    private Texture Painted(Func<Texture> paint)
+    {
+        _painted = true;
+        return paint();
+    }
+
+    private Texture FromFile(ArtCacheFile.Entry entry, Func<Texture> paint)
+    {
+        // Not the cache itself: a picture never drawn must not keep every other picture it was asked beside.
+        var (path, length) = (_path!, _file.Length);
+        var texture = new Texture(entry.Width, entry.Height, entry.Name, () =>
+        {
+            if (ArtCacheFile.ReadPixels(path, length, entry, out var problem) is { } pixels) return pixels;
+            Debug.LogNotice($"Fruit art: {problem}; '{entry.Name}' is painted again.");
+            return paint().Pixels;
+        })
+        { Filter = entry.Filter };
+        texture.MarkChanged();
         return texture;
     }
 
@@ -86,10 +109,8 @@ public sealed class ArtCache
     /// </summary>
     public PendingSave? BeginSave()
     {
-        if (_path is null || _painted.IsEmpty) return null;
-        var all = new Dictionary<string, Texture>(_found, StringComparer.Ordinal);
-        foreach (var (name, texture) in _painted) all[name] = texture;
-        return new PendingSave(_path, _key, all.Values.ToList());
+        if (_path is null || !_painted) return null;
+        return new PendingSave(_path, _key, _asked.Values.ToList());
     }
 
     /// <summary>A write of the cache's file whose pictures are held (see <see cref="Texture.HoldPixels"/>) until it is done.</summary>

@@ -5,18 +5,19 @@ using Fruitfall.Engine.Rendering;
 using Zolva.Storages;
 
 /// <summary>
-/// The art cache's file: a header (format tag, version, the key, the number of pictures), each picture (name,
-/// width, height, filter, RGBA rows), and a CRC-32C of everything before it. It is read into pictures only when
-/// every field lies in range, the sizes add up to the file's length exactly and the check matches, so a damaged
-/// or hand-made file costs a repaint, never a crash or a wrong-sized picture. (The check guards against damage,
-/// not against a player forging their own pictures, so it need not be a cryptographic hash: that would load the
-/// system's crypto library into every start.) Written beside the old one and moved over it, so a run that dies
-/// mid-write leaves the last whole file.
+/// The art cache's file: a header (format tag, version, the key, the number of pictures), an index (each picture's
+/// name, width, height, filter and the CRC-32C of its pixels), a CRC-32C of header and index, then each picture's
+/// RGBA rows in index order. Opening it reads the index only, trusted only when every field lies in range, the sizes
+/// add up to the file's length exactly and the check matches; a picture's rows are read when first needed and
+/// trusted only when they match their own check. So a damaged or hand-made file costs a repaint, never a crash or a
+/// wrong picture. (The checks guard against damage, not against a player forging their own pictures, so they need
+/// not be a cryptographic hash: that would load the system's crypto library into every start.) Written beside the
+/// old one and moved over it, so a run that dies mid-write leaves the last whole file.
 /// </summary>
 public static class ArtCacheFile
 {
     private const uint Tag = 0x54524146; // "FART" read little-endian: fruit art
-    private const int Version = 2;
+    private const int Version = 3;
     private const int CheckBytes = 4;
     private const int MaxPictures = 1024;
     private const int MaxNameBytes = 256;
@@ -24,53 +25,108 @@ public static class ArtCacheFile
     private const int MaxSide = 4096;
     private const long MaxFileBytes = 512L * 1024 * 1024;
 
-    /// <summary>The pictures read, or what is wrong with the file; <see cref="Missing"/> when there is none yet.</summary>
-    public readonly record struct Contents(IReadOnlyDictionary<string, Texture> Textures, string? Problem, bool Missing = false);
+    /// <summary>Where one picture's rows lie in the file, and what they must add up to.</summary>
+    public sealed record Entry(string Name, int Width, int Height, TextureFilter Filter, long Offset, uint Check);
 
-    /// <summary>The pictures in <paramref name="path"/>, or none and what is wrong with the file.</summary>
+    /// <summary>
+    /// The pictures the file holds, its length when read, or what is wrong with the file; <see cref="Missing"/>
+    /// when there is none yet.
+    /// </summary>
+    public readonly record struct Contents(IReadOnlyDictionary<string, Entry> Pictures, long Length, string? Problem, bool Missing = false);
+
+    /// <summary>The index of <paramref name="path"/>, or none and what is wrong with the file.</summary>
     public static Contents Read(string path, string key)
     {
-        var none = new Dictionary<string, Texture>();
+        var none = new Dictionary<string, Entry>();
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1 << 16);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1 << 14);
             var length = file.Length;
-            if (length > MaxFileBytes) return new(none, $"art cache '{path}' is {length} bytes, more than any this game writes");
+            if (length > MaxFileBytes) return new(none, 0, $"art cache '{path}' is {length} bytes, more than any this game writes");
             var check = new Check();
             var wantedKey = Encoding.UTF8.GetBytes(key);
             var header = new byte[Header(wantedKey.Length)];
-            if (!Fill(file, header, ref check)) return new(none, $"art cache '{path}' is cut short");
+            if (!Fill(file, header, ref check)) return new(none, 0, $"art cache '{path}' is cut short");
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Tag || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != Version)
-                return new(none, $"art cache '{path}' is not an art cache of this format");
+                return new(none, 0, $"art cache '{path}' is not an art cache of this format");
             if (BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(8)) != wantedKey.Length || !header.AsSpan(10, wantedKey.Length).SequenceEqual(wantedKey))
-                return new(none, $"art cache '{path}' was made by another build of the game");
+                return new(none, 0, $"art cache '{path}' was made by another build of the game");
             var count = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(10 + wantedKey.Length));
-            if (count is < 0 or > MaxPictures) return new(none, $"art cache '{path}' is damaged (it claims {count} pictures)");
+            if (count is < 0 or > MaxPictures) return new(none, 0, $"art cache '{path}' is damaged (it claims {count} pictures)");
 
-            var textures = new Dictionary<string, Texture>(count, StringComparer.Ordinal);
-            var remaining = length - header.Length - CheckBytes;
+            var fields = new List<(string Name, int Width, int Height, TextureFilter Filter, uint Check)>(count);
+            var names = new HashSet<string>(StringComparer.Ordinal);
             for (var i = 0; i < count; i++)
             {
-                var picture = ReadPicture(file, ref check, ref remaining);
-                if (picture is null || !textures.TryAdd(picture.Name, picture)) return new(none, $"art cache '{path}' is damaged (picture {i + 1} of {count})");
+                var entry = ReadEntry(file, ref check);
+                if (entry is not { } e || !names.Add(e.Name)) return new(none, 0, $"art cache '{path}' is damaged (picture {i + 1} of {count})");
+                fields.Add(e);
             }
             var stored = new byte[CheckBytes];
-            if (remaining != 0 || file.ReadAtLeast(stored, CheckBytes, throwOnEndOfStream: false) != CheckBytes
-                || BinaryPrimitives.ReadUInt32LittleEndian(stored) != check.Value)
-                return new(none, $"art cache '{path}' is damaged (its check does not match)");
-            return new(textures, null);
+            if (file.ReadAtLeast(stored, CheckBytes, throwOnEndOfStream: false) != CheckBytes)
+                return new(none, 0, $"art cache '{path}' is damaged (its index is cut short)");
+            var pictures = new Dictionary<string, Entry>(count, StringComparer.Ordinal);
+            var offset = file.Position;
+            foreach (var (name, width, height, filter, pixelCheck) in fields)
+            {
+                pictures[name] = new Entry(name, width, height, filter, offset, pixelCheck);
+                offset += (long)width * height * 4;
+            }
+            if (offset != length) return new(none, 0, $"art cache '{path}' is damaged (its pictures do not add up to its length)");
+            if (BinaryPrimitives.ReadUInt32LittleEndian(stored) != check.Value) return new(none, 0, $"art cache '{path}' is damaged (its check does not match)");
+            return new(pictures, length, null);
         }
-        catch (FileNotFoundException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new(none, $"art cache '{path}' is missing", Missing: true);
-        }
-        catch (DirectoryNotFoundException)
-        {
-            return new(none, $"art cache '{path}' is missing", Missing: true);
+            return new(none, 0, $"art cache '{path}' is missing", Missing: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new(none, $"art cache '{path}' cannot be read ({e.Message})");
+            return new(none, 0, $"art cache '{path}' cannot be read ({e.Message})");
+        }
+    }
+
+    /// <summary>
+    /// The rows of <paramref name="entry"/>, read now from <paramref name="path"/> as it was when its index was read
+    /// (<paramref name="length"/> bytes); null and what is wrong when they cannot be read or fail their check.
+    /// </summary>
+    public static byte[]? ReadPixels(string path, long length, Entry entry, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            if (RandomAccess.GetLength(file) != length)
+            {
+                problem = $"art cache '{path}' has changed since it was opened";
+                return null;
+            }
+            var pixels = new byte[entry.Width * entry.Height * 4];
+            for (var done = 0; done < pixels.Length;)
+            {
+                var read = RandomAccess.Read(file, pixels.AsSpan(done), entry.Offset + done);
+                if (read == 0)
+                {
+                    problem = $"art cache '{path}' is cut short";
+                    return null;
+                }
+                done += read;
+            }
+            var check = new Check();
+            check.Append(pixels);
+            if (check.Value == entry.Check) return pixels;
+            problem = $"art cache '{path}' is damaged (picture '{entry.Name}' does not match its check)";
+            return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            problem = $"art cache '{path}' is missing";
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"art cache '{path}' cannot be read ({e.Message})";
+            return null;
         }
     }
 
@@ -99,18 +155,21 @@ public static class ArtCacheFile
                 foreach (var texture in ordered)
                 {
                     var name = Encoding.UTF8.GetBytes(texture.Name);
-                    var fields = new byte[2 + name.Length + 9];
+                    var fields = new byte[2 + name.Length + 13];
                     BinaryPrimitives.WriteUInt16LittleEndian(fields, (ushort)name.Length);
                     name.CopyTo(fields, 2);
                     BinaryPrimitives.WriteInt32LittleEndian(fields.AsSpan(2 + name.Length), texture.Width);
                     BinaryPrimitives.WriteInt32LittleEndian(fields.AsSpan(6 + name.Length), texture.Height);
-                    fields[^1] = (byte)texture.Filter;
+                    fields[10 + name.Length] = (byte)texture.Filter;
+                    var pixelCheck = new Check();
+                    pixelCheck.Append(texture.Pixels);
+                    BinaryPrimitives.WriteUInt32LittleEndian(fields.AsSpan(11 + name.Length), pixelCheck.Value);
                     Put(file, ref check, fields);
-                    Put(file, ref check, texture.Pixels);
                 }
                 var stored = new byte[CheckBytes];
                 BinaryPrimitives.WriteUInt32LittleEndian(stored, check.Value);
                 file.Write(stored);
+                foreach (var texture in ordered) file.Write(texture.Pixels);
                 file.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
@@ -124,28 +183,20 @@ public static class ArtCacheFile
         }
     }
 
-    /// <summary>One picture, or null when a field is out of range or would run past the file's end.</summary>
-    private static Texture? ReadPicture(FileStream file, ref Check check, ref long remaining)
+    /// <summary>One picture's fields, or null when one is out of range or the file ends first.</summary>
+    private static (string Name, int Width, int Height, TextureFilter Filter, uint Check)? ReadEntry(FileStream file, ref Check check)
     {
-        Span<byte> small = stackalloc byte[9];
-        if (remaining < 2 || !Fill(file, small[..2], ref check)) return null;
+        Span<byte> small = stackalloc byte[13];
+        if (!Fill(file, small[..2], ref check)) return null;
         var nameLength = BinaryPrimitives.ReadUInt16LittleEndian(small);
-        remaining -= 2;
-        if (nameLength is 0 or > MaxNameBytes || remaining < nameLength + 9) return null;
+        if (nameLength is 0 or > MaxNameBytes) return null;
         var nameBytes = new byte[nameLength];
         if (!Fill(file, nameBytes, ref check) || !Fill(file, small, ref check)) return null;
-        remaining -= nameLength + 9;
         var width = BinaryPrimitives.ReadInt32LittleEndian(small);
         var height = BinaryPrimitives.ReadInt32LittleEndian(small[4..]);
         var filter = small[8];
         if (width is < 1 or > MaxSide || height is < 1 or > MaxSide || !Enum.IsDefined((TextureFilter)filter)) return null;
-        var pixelBytes = (long)width * height * 4;
-        if (pixelBytes > remaining) return null;
-        var texture = new Texture(width, height, Encoding.UTF8.GetString(nameBytes)) { Filter = (TextureFilter)filter };
-        if (!Fill(file, texture.Pixels, ref check)) return null;
-        remaining -= pixelBytes;
-        texture.MarkChanged();
-        return texture;
+        return (Encoding.UTF8.GetString(nameBytes), width, height, (TextureFilter)filter, BinaryPrimitives.ReadUInt32LittleEndian(small[9..]));
     }
 
     private static int Header(int keyBytes) => 4 + 4 + 2 + keyBytes + 4;
