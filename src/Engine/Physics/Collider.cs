@@ -110,6 +110,12 @@ public abstract class Collider : Component
     /// <summary>Describes the outline in the object's local units; the sink scales and places it.</summary>
     private protected abstract void BuildShapes(ShapeSink sink);
 
+    /// <summary>
+    /// Fits the fixtures built before to a new placement or scale on the same body, in place; false where this
+    /// kind of collider builds new ones instead.
+    /// </summary>
+    private protected virtual bool Reshape(List<Fixture> fixtures, in Matrix3x2 placement, Vector3 lossyScale) => false;
+
     // ---- lifecycle ---------------------------------------------------------------------------------
 
     protected internal override void OnEnabled()
@@ -209,9 +215,24 @@ public abstract class Collider : Component
         _syncedVersion = version;
 
         var rigidBody = Owner.GetComponentInParent<RigidBody2D>();
-        if (rigidBody != AttachedRigidBody || PlacementIn(rigidBody) != _placement || Transform.LossyScale != _lossyScale)
+        if (rigidBody != AttachedRigidBody)
         {
             Rebuild();
+            return;
+        }
+        var placement = PlacementIn(rigidBody);
+        var lossyScale = Transform.LossyScale;
+        if (placement != _placement || lossyScale != _lossyScale)
+        {
+            // A collider carried and scaled frame after frame fits its fixtures where it can, instead of building new ones.
+            if (rigidBody is null || _fixtures.Count == 0 || !Reshape(_fixtures, placement, lossyScale))
+            {
+                Rebuild();
+                return;
+            }
+            _placement = placement;
+            _lossyScale = lossyScale;
+            rigidBody.CollidersReshaped();
             return;
         }
         if (_ownBody is not null)

@@ -266,6 +266,15 @@ public sealed class RigidBody2D : Component
         ApplyMass();
     }
 
+    /// <summary>A collider fitted its fixtures to a new size in place: the mass and the broad phase follow.</summary>
+    internal void CollidersReshaped()
+    {
+        ApplyMass();
+        var body = Body;
+        var position = body.Position;
+        body.SetTransformIgnoreContacts(ref position, body.Rotation);
+    }
+
     internal void DetachCollider(Collider collider)
     {
         _colliders.Remove(collider);

@@ -31,10 +31,12 @@ internal sealed class ShapeSink
         _collider = collider;
         _body = body;
         Placement = placement;
-        MaxScale = MathF.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Y));
+        MaxScale = MaxScaleOf(lossyScale);
         _density = density;
         _fixtures = fixtures;
     }
+
+    public static float MaxScaleOf(Vector3 lossyScale) => MathF.Max(MathF.Abs(lossyScale.X), MathF.Abs(lossyScale.Y));
 
     public void AddCircle(Vector2 center, float radius)
     {

@@ -67,4 +67,37 @@ public class AllocationTests
         Assert.Equal(0, allocated); // the rounds after the resize put the same fixtures back
         Assert.Equal(mass * radiusWhileOff * radiusWhileOff / 0.25f, ball.Mass, 3);
     }
+
+    /// <summary>
+    /// An object carried and scaled frame after frame (a fruit grown and shrunk on its way somewhere) fits its
+    /// circle in place: it builds no shapes or fixtures, and it rests and weighs at its new size.
+    /// </summary>
+    [Fact]
+    public void A_circle_scaled_every_step_fits_its_fixture_in_place_and_rests_at_its_new_size()
+    {
+        var scene = new PhysicsScene();
+        scene.Container();
+        var ball = scene.Ball(new Vector2(0f, 0.5f));
+        scene.Run(60);
+        var mass = ball.Mass;
+
+        void Grow(int from, int to)
+        {
+            for (var i = from; i < to; i++)
+            {
+                ball.Owner.Transform.LocalScale = new Vector3(1f + i / 60f);
+                scene.Run(1);
+            }
+        }
+
+        Grow(1, 20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Grow(20, 61);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        scene.Run(120);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1f, ball.Position.Y, 2);
+        Assert.Equal(mass * 4f, ball.Mass, 3);
+    }
 }
