@@ -6,7 +6,8 @@ namespace Fruitfall.Game.Tests.Fruit;
 /// <summary>
 /// The fruit art's disk cache: what it reads back is exactly what the painters make, and a file that is damaged,
 /// cut short, stale or not a cache at all is painted over and rewritten, never trusted and never a crash; so is a
-/// picture whose pixels turn out bad, or gone, only when they are first needed.
+/// picture whose pixels turn out bad only when they are first needed, while a file moved over the one read, or
+/// removed, takes nothing from it.
 /// </summary>
 public sealed class ArtCacheTests : IDisposable
 {
@@ -139,12 +140,13 @@ public sealed class ArtCacheTests : IDisposable
     {
         { "a pixel changed", "'B' does not match its check", 1 },
         { "the file cut short", "has changed since it was opened", 2 },
-        { "the file removed", "is missing", 2 },
+        { "the file removed", "", 0 },
+        { "another file moved over it", "", 0 },
     };
 
     [Theory]
     [MemberData(nameof(DamagesFoundAtFirstUse))]
-    public void A_picture_found_bad_or_gone_when_first_needed_is_painted_then_with_a_notice(string damage, string reported, int spoilt)
+    public void A_picture_found_bad_when_first_needed_is_painted_then_with_a_notice_and_the_file_forgotten(string damage, string reported, int spoilt)
     {
         using var game = new FreshGame();
         Seed();
@@ -154,13 +156,23 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(0, paints);
 
         if (damage == "the file removed") File.Delete(CachePath);
+        else if (damage == "another file moved over it")
+        {
+            File.WriteAllBytes(CachePath + ".other", new byte[File.ReadAllBytes(CachePath).Length]);
+            File.Move(CachePath + ".other", CachePath, overwrite: true);
+        }
         else Damage(damage);
 
         var painted = Ask(ArtCache.None, out _);
         for (var i = 0; i < painted.Count; i++) Assert.Equal(painted[i].Pixels, pictures[i].Pixels);
         var notices = game.Log.Lines.Where(l => l.Text.StartsWith("Notice: Fruit art: art cache", StringComparison.Ordinal)).ToList();
-        Assert.Contains(notices, l => l.Text.Contains(reported) && l.Text.EndsWith("'B' is painted again.", StringComparison.Ordinal));
         Assert.Equal(spoilt, notices.Count);
+        Assert.All(notices, l => Assert.Contains(reported, l.Text));
+        if (spoilt > 0)
+        {
+            Assert.Contains(notices, l => l.Text.EndsWith("'B' is painted again, and the whole cache next time.", StringComparison.Ordinal));
+            Assert.Contains("is missing", ArtCache.Open(CachePath, Key).Report);
+        }
     }
 
     private const int Size = 8;

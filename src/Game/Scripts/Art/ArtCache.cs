@@ -27,7 +27,7 @@ public sealed class ArtCache
     }
 
     /// <summary>Paints everything and keeps nothing.</summary>
-    public static ArtCache None => new(null, "", new(new Dictionary<string, ArtCacheFile.Entry>(), 0, null), "painted, no cache");
+    public static ArtCache None => new(null, "", new(new Dictionary<string, ArtCacheFile.Entry>(), null, null), "painted, no cache");
 
     /// <summary>
     /// The cache in <paramref name="path"/>, read now. <paramref name="key"/> names what decides the pictures'
@@ -55,8 +55,8 @@ public sealed class ArtCache
     /// </summary>
     public Texture Get(string name, int width, int height, Func<Texture> paint)
     {
-        var texture = _file.Pictures.TryGetValue(name, out var entry) && entry.Width == width && entry.Height == height
-            ? FromFile(entry, paint)
+        var texture = _file is { File: { } file } && _file.Pictures.TryGetValue(name, out var entry) && entry.Width == width && entry.Height == height
+            ? FromFile(file, entry, paint)
             : Painted(paint);
         if (_path is not null) _asked[name] = texture;
         return texture;
@@ -68,14 +68,14 @@ public sealed class ArtCache
         return paint();
     }
 
-    private Texture FromFile(ArtCacheFile.Entry entry, Func<Texture> paint)
+    // Static, not the cache: a picture never drawn must not keep every other picture it was asked beside.
+    private static Texture FromFile(ArtCacheFile.Rows file, ArtCacheFile.Entry entry, Func<Texture> paint)
     {
-        // Not the cache itself: a picture never drawn must not keep every other picture it was asked beside.
-        var (path, length) = (_path!, _file.Length);
         var texture = new Texture(entry.Width, entry.Height, entry.Name, () =>
         {
-            if (ArtCacheFile.ReadPixels(path, length, entry, out var problem) is { } pixels) return pixels;
-            Debug.LogNotice($"Fruit art: {problem}; '{entry.Name}' is painted again.");
+            if (ArtCacheFile.ReadPixels(file, entry, out var problem) is { } pixels) return pixels;
+            Debug.LogNotice($"Fruit art: {problem}; '{entry.Name}' is painted again, and the whole cache next time.");
+            ArtCacheFile.Forget(file.Path);
             return paint().Pixels;
         })
         { Filter = entry.Filter };

@@ -2,14 +2,16 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Text;
 using Fruitfall.Engine.Rendering;
+using Microsoft.Win32.SafeHandles;
 using Zolva.Storages;
 
 /// <summary>
 /// The art cache's file: a header (format tag, version, the key, the number of pictures), an index (each picture's
 /// name, width, height, filter and the CRC-32C of its pixels), a CRC-32C of header and index, then each picture's
 /// RGBA rows in index order. Opening it reads the index only, trusted only when every field lies in range, the sizes
-/// add up to the file's length exactly and the check matches; a picture's rows are read when first needed and
-/// trusted only when they match their own check. So a damaged or hand-made file costs a repaint, never a crash or a
+/// add up to the file's length exactly and the check matches; a picture's rows are read when first needed, from the
+/// file as it was opened (kept open, so a file moved over it or removed meanwhile does not matter), and trusted only
+/// when they match their own check. So a damaged or hand-made file costs a repaint, never a crash or a
 /// wrong picture. (The checks guard against damage, not against a player forging their own pictures, so they need
 /// not be a cryptographic hash: that would load the system's crypto library into every start.) Written beside the
 /// old one and moved over it, so a run that dies mid-write leaves the last whole file.
@@ -29,10 +31,13 @@ public static class ArtCacheFile
     public sealed record Entry(string Name, int Width, int Height, TextureFilter Filter, long Offset, uint Check);
 
     /// <summary>
-    /// The pictures the file holds, its length when read, or what is wrong with the file; <see cref="Missing"/>
-    /// when there is none yet.
+    /// The pictures the file holds and the file, open for reading their rows, or what is wrong with the file;
+    /// <see cref="Missing"/> when there is none yet.
     /// </summary>
-    public readonly record struct Contents(IReadOnlyDictionary<string, Entry> Pictures, long Length, string? Problem, bool Missing = false);
+    public readonly record struct Contents(IReadOnlyDictionary<string, Entry> Pictures, Rows? File, string? Problem, bool Missing = false);
+
+    /// <summary>The file a cache's pictures' rows are read from, open as it was when its index was read.</summary>
+    public sealed record Rows(string Path, SafeFileHandle Handle, long Length);
 
     /// <summary>The index of <paramref name="path"/>, or none and what is wrong with the file.</summary>
     public static Contents Read(string path, string key)
@@ -40,31 +45,31 @@ public static class ArtCacheFile
         var none = new Dictionary<string, Entry>();
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1 << 14);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 1 << 14);
             var length = file.Length;
-            if (length > MaxFileBytes) return new(none, 0, $"art cache '{path}' is {length} bytes, more than any this game writes");
+            if (length > MaxFileBytes) return new(none, null, $"art cache '{path}' is {length} bytes, more than any this game writes");
             var check = new Check();
             var wantedKey = Encoding.UTF8.GetBytes(key);
             var header = new byte[Header(wantedKey.Length)];
-            if (!Fill(file, header, ref check)) return new(none, 0, $"art cache '{path}' is cut short");
+            if (!Fill(file, header, ref check)) return new(none, null, $"art cache '{path}' is cut short");
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Tag || BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4)) != Version)
-                return new(none, 0, $"art cache '{path}' is not an art cache of this format");
+                return new(none, null, $"art cache '{path}' is not an art cache of this format");
             if (BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(8)) != wantedKey.Length || !header.AsSpan(10, wantedKey.Length).SequenceEqual(wantedKey))
-                return new(none, 0, $"art cache '{path}' was made by another build of the game");
+                return new(none, null, $"art cache '{path}' was made by another build of the game");
             var count = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(10 + wantedKey.Length));
-            if (count is < 0 or > MaxPictures) return new(none, 0, $"art cache '{path}' is damaged (it claims {count} pictures)");
+            if (count is < 0 or > MaxPictures) return new(none, null, $"art cache '{path}' is damaged (it claims {count} pictures)");
 
             var fields = new List<(string Name, int Width, int Height, TextureFilter Filter, uint Check)>(count);
             var names = new HashSet<string>(StringComparer.Ordinal);
             for (var i = 0; i < count; i++)
             {
                 var entry = ReadEntry(file, ref check);
-                if (entry is not { } e || !names.Add(e.Name)) return new(none, 0, $"art cache '{path}' is damaged (picture {i + 1} of {count})");
+                if (entry is not { } e || !names.Add(e.Name)) return new(none, null, $"art cache '{path}' is damaged (picture {i + 1} of {count})");
                 fields.Add(e);
             }
             var stored = new byte[CheckBytes];
             if (file.ReadAtLeast(stored, CheckBytes, throwOnEndOfStream: false) != CheckBytes)
-                return new(none, 0, $"art cache '{path}' is damaged (its index is cut short)");
+                return new(none, null, $"art cache '{path}' is damaged (its index is cut short)");
             var pictures = new Dictionary<string, Entry>(count, StringComparer.Ordinal);
             var offset = file.Position;
             foreach (var (name, width, height, filter, pixelCheck) in fields)
@@ -72,42 +77,42 @@ public static class ArtCacheFile
                 pictures[name] = new Entry(name, width, height, filter, offset, pixelCheck);
                 offset += (long)width * height * 4;
             }
-            if (offset != length) return new(none, 0, $"art cache '{path}' is damaged (its pictures do not add up to its length)");
-            if (BinaryPrimitives.ReadUInt32LittleEndian(stored) != check.Value) return new(none, 0, $"art cache '{path}' is damaged (its check does not match)");
-            return new(pictures, length, null);
+            if (offset != length) return new(none, null, $"art cache '{path}' is damaged (its pictures do not add up to its length)");
+            if (BinaryPrimitives.ReadUInt32LittleEndian(stored) != check.Value) return new(none, null, $"art cache '{path}' is damaged (its check does not match)");
+            var rows = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            return new(pictures, new Rows(path, rows, length), null);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new(none, 0, $"art cache '{path}' is missing", Missing: true);
+            return new(none, null, $"art cache '{path}' is missing", Missing: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new(none, 0, $"art cache '{path}' cannot be read ({e.Message})");
+            return new(none, null, $"art cache '{path}' cannot be read ({e.Message})");
         }
     }
 
     /// <summary>
-    /// The rows of <paramref name="entry"/>, read now from <paramref name="path"/> as it was when its index was read
-    /// (<paramref name="length"/> bytes); null and what is wrong when they cannot be read or fail their check.
+    /// The rows of <paramref name="entry"/>, read now from <paramref name="file"/>; null and what is wrong when they
+    /// cannot be read or fail their check.
     /// </summary>
-    public static byte[]? ReadPixels(string path, long length, Entry entry, out string? problem)
+    public static byte[]? ReadPixels(Rows file, Entry entry, out string? problem)
     {
         problem = null;
         try
         {
-            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
-            if (RandomAccess.GetLength(file) != length)
+            if (RandomAccess.GetLength(file.Handle) != file.Length)
             {
-                problem = $"art cache '{path}' has changed since it was opened";
+                problem = $"art cache '{file.Path}' has changed since it was opened";
                 return null;
             }
             var pixels = new byte[entry.Width * entry.Height * 4];
             for (var done = 0; done < pixels.Length;)
             {
-                var read = RandomAccess.Read(file, pixels.AsSpan(done), entry.Offset + done);
+                var read = RandomAccess.Read(file.Handle, pixels.AsSpan(done), entry.Offset + done);
                 if (read == 0)
                 {
-                    problem = $"art cache '{path}' is cut short";
+                    problem = $"art cache '{file.Path}' is cut short";
                     return null;
                 }
                 done += read;
@@ -115,20 +120,18 @@ public static class ArtCacheFile
             var check = new Check();
             check.Append(pixels);
             if (check.Value == entry.Check) return pixels;
-            problem = $"art cache '{path}' is damaged (picture '{entry.Name}' does not match its check)";
-            return null;
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            problem = $"art cache '{path}' is missing";
+            problem = $"art cache '{file.Path}' is damaged (picture '{entry.Name}' does not match its check)";
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"art cache '{path}' cannot be read ({e.Message})";
+            problem = $"art cache '{file.Path}' cannot be read ({e.Message})";
             return null;
         }
     }
+
+    /// <summary>Removes a file found bad, so the next start paints the art afresh and writes a whole one.</summary>
+    public static void Forget(string path) => TryDelete(path);
 
     /// <summary>Writes <paramref name="textures"/> to <paramref name="path"/>; false and why when it cannot.</summary>
     public static bool Write(string path, string key, IEnumerable<Texture> textures, out string? problem)
