@@ -85,6 +85,16 @@ public class Texture
         }
     }
 
+    /// <summary>
+    /// Makes the pixels from their source now, if they are still to come, so the first draw or read does not wait
+    /// for them (a file read, an atlas packed); nothing for pixels already made or given back.
+    /// </summary>
+    public void ReadAhead()
+    {
+        lock (_pixelGate)
+            if (_pixels is null && _source is not null) _ = PixelsFromSource();
+    }
+
     /// <summary>Called by the backend once the pixels are on the GPU: nothing on the CPU needs them any more.</summary>
     internal void Uploaded()
     {

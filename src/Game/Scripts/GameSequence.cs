@@ -107,6 +107,7 @@ public sealed partial class GameSequence : Component, IDragReset
     protected override void OnFirstFrame()
     {
         Fruitfall.Launch.GameRehearsal.WaitUntilDone(Engine);
+        if (!Engine.App.IsHeadless) FruitArt.ReadAheadForTheBoard();
         StartRoutine(StartRoutine());
     }
 

@@ -78,6 +78,26 @@ public sealed class TexturePixelsTests
     }
 
     [Fact]
+    public void Reading_ahead_makes_the_pixels_once_and_is_nothing_once_they_are_given_back()
+    {
+        var made = 0;
+        var texture = new Texture(4, 4, "Ahead", () =>
+        {
+            made++;
+            return Painted("Source").Pixels;
+        });
+
+        texture.ReadAhead();
+        texture.ReadAhead();
+        Assert.Equal(1, made);
+        texture.Uploaded();
+        texture.ReadAhead();
+
+        Assert.Equal(1, made);
+        Assert.True(texture.PixelsGivenBack);
+    }
+
+    [Fact]
     public void A_source_that_makes_the_wrong_number_of_pixels_is_refused_by_name()
     {
         var texture = new Texture(4, 4, "Short", () => new byte[4]);

@@ -62,6 +62,18 @@ public static class FruitArt
         return drawing is { IsCompletedSuccessfully: true } ? Array.ConvertAll(drawing.Result.Pictures.Fruits, f => f.IconHighRes.Texture) : null;
     }
 
+    /// <summary>
+    /// Reads the board's pictures from the art cache's file, and packs their atlases, on a spare core as a level
+    /// opens: a picture first drawn at a merge, by a booster or in the icon bar then waits on no file in play.
+    /// Only a window needs it: a headless game draws nothing and reads nothing.
+    /// </summary>
+    public static void ReadAheadForTheBoard()
+    {
+        Task<Drawing>? drawing;
+        lock (Gate) drawing = _drawing;
+        if (drawing is { IsCompletedSuccessfully: true }) Task.Run(drawing.Result.Pictures.ReadAhead);
+    }
+
     private static Task<Drawing> Start(string? cachePath)
     {
         lock (Gate) return _drawing ??= DrawOnSpareCores(cachePath);
@@ -110,6 +122,19 @@ public static class FruitArt
         public required Sprite Droplet { get; init; }
         public required Sprite Sparkle { get; init; }
         public required Sprite Dynamite { get; init; }
+
+        /// <summary>Makes the pixels of every picture a board draws that are still to be read (see <see cref="Texture.ReadAhead"/>).</summary>
+        internal void ReadAhead()
+        {
+            foreach (var fruit in Fruits)
+            {
+                fruit.Body.Texture.ReadAhead();
+                fruit.Icon.Texture.ReadAhead();
+                fruit.IconOutline.Texture.ReadAhead();
+            }
+            foreach (var face in Faces.Values) face.Texture.ReadAhead();
+            foreach (var sprite in (ReadOnlySpan<Sprite>)[Shade, Gloss, Droplet, Sparkle, Dynamite]) sprite.Texture.ReadAhead();
+        }
 
         /// <summary>Every picture paints its own canvas, so they are painted side by side on all cores.</summary>
         internal static Pictures Draw(ArtCache cache)
