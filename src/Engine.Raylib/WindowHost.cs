@@ -71,7 +71,8 @@ public static class WindowHost
             engine.Step(RL.GetFrameTime());
             var stepped = Stopwatch.GetTimestamp();
             audio.Pump();
-            var presentTicks = window.Present(renderer.View);
+            // A window that opened on a kept picture of this frame needs no new one.
+            var presentTicks = window.Present(renderer.View, frames == 0 && !opened.PictureShown ? options.FirstFrameShown : null);
             engine.Timings.ReportGpu(Milliseconds(renderer.LastRenderTicks + presentTicks), GpuTimingSource);
 
             if (options.FrameTimed is { } report)
@@ -111,6 +112,24 @@ public static class WindowHost
 
         internal GameWindow Window { get; }
         internal FontRaster Font { get; }
+
+        /// <summary>The window's size in pixels as drawn: a picture for <see cref="ShowPicture"/> must have it.</summary>
+        public (int Width, int Height) DrawableSize => GameWindow.DrawableSize;
+
+        /// <summary>
+        /// Shows <paramref name="pixels"/> (RGBA rows top first, <see cref="DrawableSize"/>) in the window until the
+        /// game's first frame replaces it; nothing of it is kept.
+        /// </summary>
+        public void ShowPicture(int width, int height, byte[] pixels)
+        {
+            if ((width, height) != DrawableSize || pixels.Length != width * height * 4)
+                throw new ArgumentException($"A {width}x{height} picture of {pixels.Length} bytes does not fit the window's {DrawableSize}.", nameof(pixels));
+            GameWindow.ShowPicture(width, height, pixels);
+            PictureShown = true;
+        }
+
+        /// <summary>Whether <see cref="ShowPicture"/> showed a picture before the game's first frame.</summary>
+        public bool PictureShown { get; private set; }
 
         /// <summary>The window's renderer, made on first use.</summary>
         internal FrameRenderer Renderer => _renderer ??= new FrameRenderer(_options, Font);

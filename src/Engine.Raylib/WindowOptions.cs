@@ -54,6 +54,12 @@ public sealed class WindowOptions
     /// <summary>Told once the window and the sound device are open, before the first frame.</summary>
     public Action? Opened { get; init; }
 
+    /// <summary>
+    /// Handed the window's picture of the game's first frame, read back once as it is shown (width, height, RGBA
+    /// rows top first), so a later launch can show it at once; null reads nothing back.
+    /// </summary>
+    public Action<int, int, byte[]>? FirstFrameShown { get; init; }
+
     /// <summary>Told after every frame how long its update and its drawing took (for the frame-time summary).</summary>
     public Action<FrameTiming>? FrameTimed { get; init; }
 }

@@ -92,11 +92,14 @@ public static class Program
 
         var stats = options.Stats ? new FrameStats(engine) : null;
         if (!options.Showcase) GameStartup.Begin(engine);
-        var windowOptions = options.Headless ? null : WindowOptionsFor(engine, options, assetsRoot, stats);
+        var launchPicture = LaunchPicture.For(engine, options);
+        var windowOptions = options.Headless ? null : WindowOptionsFor(engine, options, assetsRoot, stats, launchPicture);
         // The scenes are built beside the window's start-up, while the art is read or painted on spare cores.
         var sceneBuild = windowOptions is null ? null : SceneBuild.Begin(engine, options);
         using var openWindow = windowOptions is null ? null : WindowHost.Open(windowOptions);
         if (openWindow is not null) stats?.Mark("window open");
+        // The splash as an earlier launch drew it, on screen while the scenes are built.
+        if (openWindow is not null && launchPicture?.Show(openWindow) == true) stats?.FirstFrameShown();
         if (sceneBuild is not null) openWindow?.WarmUpWhile(() => !sceneBuild.IsDone, FruitArt.LargeIconsIfDone);
         if ((sceneBuild is null ? GameStartup.Start(engine, options) : sceneBuild.Finish()) is { } refusal)
         {
@@ -104,6 +107,7 @@ public static class Program
             return UsageExitCode;
         }
         stats?.Mark("scenes built");
+        launchPicture?.LogProblem();
         if (recorder is not null) Debug.LogRunInfo($"recording this run to {recorder.Path}");
 
         var summary = options.Frames > 0 && !options.Showcase ? new RunSummary() : null;
@@ -115,12 +119,13 @@ public static class Program
         SendToBackground(engine);
         if (summary is not null) Console.WriteLine(summary.Line(engine));
         FruitArt.FinishCacheWrite(TimeSpan.FromSeconds(5));
+        launchPicture?.FinishWrite(TimeSpan.FromSeconds(5));
         // Log and analytics lines are written off the frame: the run's last ones reach their files before it ends.
         Storages.WaitForWrites();
         return exitCode != 0 ? exitCode : engine.App.ExitCode;
     }
 
-    private static WindowOptions WindowOptionsFor(GameEngine engine, LaunchOptions options, string assetsRoot, FrameStats? stats)
+    private static WindowOptions WindowOptionsFor(GameEngine engine, LaunchOptions options, string assetsRoot, FrameStats? stats, LaunchPicture? launchPicture)
     {
         var window = new WindowSettingsFile(engine.App.DataDirectory);
         var placement = window.Load();
@@ -141,6 +146,7 @@ public static class Program
             FontPath = Path.Combine(assetsRoot, GameStartup.FontFile),
             ExtraGlyphs = GameStartup.ExtraGlyphs,
             Shaders = GameShaders.Load(assetsRoot),
+            FirstFrameShown = launchPicture is null ? null : launchPicture.Keep,
             FrameTimed = stats is null ? null : timing => stats.Add(timing.UpdateMilliseconds, timing.DrawMilliseconds, timing.DrawCalls),
             Opened = () =>
             {

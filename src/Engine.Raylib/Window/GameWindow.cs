@@ -75,9 +75,12 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Shows the game view centred in the window with bars around it.</summary>
+    /// <summary>
+    /// Shows the game view centred in the window with bars around it; <paramref name="readBack"/>, when given, is
+    /// handed the window's picture as shown (width, height, RGBA rows top first).
+    /// </summary>
     /// <returns>Stopwatch ticks spent drawing, without the buffer swap and the wait for the frame-rate target.</returns>
-    public long Present(Texture2D view)
+    public long Present(Texture2D view, Action<int, int, byte[]>? readBack = null)
     {
         var start = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
@@ -86,9 +89,45 @@ internal sealed class GameWindow : IDisposable
         var source = new Rectangle(0, 0, view.Width, -view.Height);
         var target = new Rectangle(Layout.X, Layout.Y, Layout.Width, Layout.Height);
         RL.DrawTexturePro(view, source, target, Vector2.Zero, 0f, Color.White);
+        if (readBack is not null) ReadBack(readBack);
         var drawn = Stopwatch.GetTimestamp() - start;
         RL.EndDrawing();
         return drawn;
+    }
+
+    /// <summary>The window's size in pixels as drawn (its framebuffer).</summary>
+    public static (int Width, int Height) DrawableSize => (RL.GetRenderWidth(), RL.GetRenderHeight());
+
+    /// <summary>
+    /// Shows <paramref name="pixels"/> (RGBA rows top first, the window's drawable size) as the window's picture
+    /// until the next frame, then lets its texture go: the picture stays on screen, its memory does not stay taken.
+    /// </summary>
+    public static unsafe void ShowPicture(int width, int height, byte[] pixels)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = RL.LoadTextureFromImage(image);
+        }
+        // Drawn and swapped by hand: a Begin/EndDrawing pair would count as a frame in the window's frame timer and
+        // hand the game's first step the time the wait took.
+        RL.ClearBackground(LetterboxColor);
+        RL.DrawTexture(texture, 0, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+        RL.UnloadTexture(texture);
+    }
+
+    private static unsafe void ReadBack(Action<int, int, byte[]> readBack)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var (width, height) = DrawableSize;
+        // Comes back top row first, opaque.
+        var screen = Rlgl.ReadScreenPixels(width, height);
+        var pixels = new ReadOnlySpan<byte>(screen, width * height * 4).ToArray();
+        RL.MemFree(screen);
+        readBack(width, height, pixels);
     }
 
     /// <summary>A minimised window still has to pump its events, at the target rate, without running the game.</summary>

@@ -23,6 +23,9 @@ internal sealed class FrameStats(GameEngine engine)
     /// <summary>Notes that <paramref name="step"/> of the start-up is done now.</summary>
     public void Mark(string step) => _launch.Mark(step);
 
+    /// <summary>Notes that the window shows a first picture now, ahead of the game's first frame.</summary>
+    public void FirstFrameShown() => _launch.FirstFrameShown();
+
     /// <summary>
     /// Takes the resident memory figure now, while the window is still open: the summary is written after it has
     /// closed and handed the window system's memory back.

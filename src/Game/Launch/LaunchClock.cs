@@ -4,8 +4,9 @@ using Fruitfall.Engine.Loop;
 namespace Fruitfall.Launch;
 
 /// <summary>
-/// Seconds from the process start to the steps of the start-up, to the first finished frame and to the first
-/// frame where the menu takes input (its scene current, no fade over it), for the <c>--stats</c> line.
+/// Seconds from the process start to the steps of the start-up, to the first finished frame (or the kept picture
+/// of it, shown before it) and to the first frame where the menu takes input (its scene current, no fade over it),
+/// for the <c>--stats</c> line.
 /// </summary>
 internal sealed class LaunchClock
 {
@@ -23,6 +24,12 @@ internal sealed class LaunchClock
 
     public double FirstFrameSeconds { get; private set; } = double.NaN;
     public double MenuSeconds { get; private set; } = double.NaN;
+
+    /// <summary>Notes that the window shows a kept picture of the first frame now, ahead of the frame itself.</summary>
+    public void FirstFrameShown()
+    {
+        if (double.IsNaN(FirstFrameSeconds)) FirstFrameSeconds = Now;
+    }
 
     public void FrameDone(GameEngine engine)
     {

@@ -53,6 +53,29 @@ public static class SafeFile
         return new FileStream(path, FileMode.CreateNew, FileAccess.Write, share);
     }
 
+    /// <summary>
+    /// Writes <paramref name="path"/> through <paramref name="temporary"/>, started anew with <see cref="CreateNew"/>,
+    /// flushed to disk and moved over the old file. Throws on failure, the old file untouched and the temporary gone.
+    /// </summary>
+    public static void WriteThrough(string path, string temporary, Action<FileStream> write)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        try
+        {
+            using (var file = CreateNew(temporary, FileShare.None))
+            {
+                write(file);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
     /// <summary>True when <paramref name="path"/> is a symbolic link, pointing anywhere or nowhere.</summary>
     public static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 

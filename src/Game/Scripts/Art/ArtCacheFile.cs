@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Numerics;
 using System.Text;
 using Fruitfall.Engine.Rendering;
 using Microsoft.Win32.SafeHandles;
@@ -48,7 +47,7 @@ public static class ArtCacheFile
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, bufferSize: 1 << 14);
             var length = file.Length;
             if (length > MaxFileBytes) return new(none, null, $"art cache '{path}' is {length} bytes, more than any this game writes");
-            var check = new Check();
+            var check = new Crc32C();
             var wantedKey = Encoding.UTF8.GetBytes(key);
             var header = new byte[Header(wantedKey.Length)];
             if (!Fill(file, header, ref check)) return new(none, null, $"art cache '{path}' is cut short");
@@ -117,7 +116,7 @@ public static class ArtCacheFile
                 }
                 done += read;
             }
-            var check = new Check();
+            var check = new Crc32C();
             check.Append(pixels);
             if (check.Value == entry.Check) return pixels;
             problem = $"art cache '{file.Path}' is damaged (picture '{entry.Name}' does not match its check)";
@@ -137,17 +136,15 @@ public static class ArtCacheFile
     public static bool Write(string path, string key, IEnumerable<Texture> textures, out string? problem)
     {
         problem = null;
-        var temporary = path + ".new";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var ordered = textures.OrderBy(t => t.Name, StringComparer.Ordinal).ToList();
             var keyBytes = Encoding.UTF8.GetBytes(key);
             if (keyBytes.Length > MaxKeyBytes) throw new ArgumentException($"The art cache's key is longer than {MaxKeyBytes} bytes.", nameof(key));
             // A left-over temporary file, or a link planted at its name, is removed first, never written through.
-            using (var file = SafeFile.CreateNew(temporary, FileShare.None))
+            SafeFile.WriteThrough(path, path + ".new", file =>
             {
-                var check = new Check();
+                var check = new Crc32C();
                 var header = new byte[Header(keyBytes.Length)];
                 BinaryPrimitives.WriteUInt32LittleEndian(header, Tag);
                 BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(4), Version);
@@ -164,7 +161,7 @@ public static class ArtCacheFile
                     BinaryPrimitives.WriteInt32LittleEndian(fields.AsSpan(2 + name.Length), texture.Width);
                     BinaryPrimitives.WriteInt32LittleEndian(fields.AsSpan(6 + name.Length), texture.Height);
                     fields[10 + name.Length] = (byte)texture.Filter;
-                    var pixelCheck = new Check();
+                    var pixelCheck = new Crc32C();
                     pixelCheck.Append(texture.Pixels);
                     BinaryPrimitives.WriteUInt32LittleEndian(fields.AsSpan(11 + name.Length), pixelCheck.Value);
                     Put(file, ref check, fields);
@@ -173,21 +170,18 @@ public static class ArtCacheFile
                 BinaryPrimitives.WriteUInt32LittleEndian(stored, check.Value);
                 file.Write(stored);
                 foreach (var texture in ordered) file.Write(texture.Pixels);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            });
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = $"art cache '{path}' could not be written ({e.Message})";
-            TryDelete(temporary);
             return false;
         }
     }
 
     /// <summary>One picture's fields, or null when one is out of range or the file ends first.</summary>
-    private static (string Name, int Width, int Height, TextureFilter Filter, uint Check)? ReadEntry(FileStream file, ref Check check)
+    private static (string Name, int Width, int Height, TextureFilter Filter, uint Check)? ReadEntry(FileStream file, ref Crc32C check)
     {
         Span<byte> small = stackalloc byte[13];
         if (!Fill(file, small[..2], ref check)) return null;
@@ -204,34 +198,17 @@ public static class ArtCacheFile
 
     private static int Header(int keyBytes) => 4 + 4 + 2 + keyBytes + 4;
 
-    private static bool Fill(FileStream file, Span<byte> into, ref Check check)
+    private static bool Fill(FileStream file, Span<byte> into, ref Crc32C check)
     {
         if (file.ReadAtLeast(into, into.Length, throwOnEndOfStream: false) != into.Length) return false;
         check.Append(into);
         return true;
     }
 
-    private static void Put(FileStream file, ref Check check, ReadOnlySpan<byte> bytes)
+    private static void Put(FileStream file, ref Crc32C check, ReadOnlySpan<byte> bytes)
     {
         file.Write(bytes);
         check.Append(bytes);
-    }
-
-    /// <summary>CRC-32C over a stream of bytes, however they are split up (eight at a time where it can).</summary>
-    private struct Check
-    {
-        private uint _crc;
-
-        public readonly uint Value => ~_crc;
-
-        public Check() => _crc = uint.MaxValue;
-
-        public void Append(ReadOnlySpan<byte> bytes)
-        {
-            var words = bytes.Length / 8;
-            for (var i = 0; i < words; i++) _crc = BitOperations.Crc32C(_crc, BinaryPrimitives.ReadUInt64LittleEndian(bytes.Slice(i * 8)));
-            for (var i = words * 8; i < bytes.Length; i++) _crc = BitOperations.Crc32C(_crc, bytes[i]);
-        }
     }
 
     private static void TryDelete(string path)
