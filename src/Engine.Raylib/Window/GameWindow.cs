@@ -43,6 +43,8 @@ internal sealed class GameWindow : IDisposable
         RL.SetWindowMinSize(MinWidth, MinHeight);
         if (options.Placement is not { } placement || !TryRestore(placement)) FitToMonitor();
         if (options.StartFullscreen) ToggleFullscreen();
+        // The window system tells of the new size as an event: taken now, the first frame is drawn at the size shown.
+        RL.PollInputEvents();
         Layout = ViewLayout.Fit(RL.GetRenderWidth(), RL.GetRenderHeight(), MinViewAspect, _maxAspect);
     }
 
@@ -111,7 +113,10 @@ internal sealed class GameWindow : IDisposable
             texture = RL.LoadTextureFromImage(image);
         }
         // Drawn and swapped by hand: a Begin/EndDrawing pair would count as a frame in the window's frame timer and
-        // hand the game's first step the time the wait took.
+        // hand the game's first step the time the wait took. A bare swap first: software GL takes up a window's new
+        // size only at a swap, and would draw the picture at the place it had in the window's opening size.
+        RL.ClearBackground(LetterboxColor);
+        RL.SwapScreenBuffer();
         RL.ClearBackground(LetterboxColor);
         RL.DrawTexture(texture, 0, 0, Color.White);
         Rlgl.DrawRenderBatchActive();

@@ -61,7 +61,7 @@ internal static class LaunchPictureFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new(null, $"launch picture '{path}' cannot be read ({e.Message})");
+            return new(null, $"'{path}' cannot be read ({e.Message})");
         }
     }
 
@@ -97,5 +97,5 @@ internal static class LaunchPictureFile
 
     private static long PixelBytes(int width, int height) => (long)width * height * 4;
 
-    private static Kept Damaged(string path, string why) => new(null, $"launch picture '{path}' is damaged ({why})");
+    private static Kept Damaged(string path, string why) => new(null, $"'{path}' is damaged ({why})");
 }
