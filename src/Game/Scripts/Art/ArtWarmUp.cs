@@ -1,10 +1,9 @@
 using Zolva.Levels.Art;
-using Zolva.Mechanics.Art;
 
 /// <summary>
-/// Paints the level's pictures on spare cores from the start of a launch, so the obstacle templates and the first
-/// game find their container, stage insides and mechanic pieces ready instead of painting them in the middle of a
-/// frame. Each picture is painted once per process behind its own lock: a frame that needs one sooner waits for
+/// Paints the level's pictures on spare cores from the start of a launch, so the first game finds its container,
+/// stage insides and interface pieces ready instead of painting them in the middle of a frame (the obstacles' are
+/// drawn with the fruits', see <see cref="FruitArt"/>). Each picture is painted once per process behind its own lock: a frame that needs one sooner waits for
 /// it, and a picture that fails here fails again, and is reported, where the scene asks for it.
 /// </summary>
 internal static class ArtWarmUp
@@ -15,7 +14,6 @@ internal static class ArtWarmUp
     public static void Start() => _ = Painting.Value;
 
     private static void Paint() => Parallel.Invoke(
-        () => _ = MechanicArt.Art,
         Zolva.Meta.BoosterArt.PaintAhead,
         Zolva.UI.Art.UIArt.PaintAhead,
         Zolva.UI.Art.BoosterIcons.PaintAhead,

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Rendering;
+using Zolva.Mechanics.Art;
 
 /// <summary>
 /// The fruits' art, drawn once per process and registered in an engine's resources under the names the fruit
 /// table uses: each fruit's visual template and icons, the shared faces, shade and gloss, the merge particle
-/// effects and the dynamite fruit. A launch starts it early on spare cores with the art cache of its data
-/// directory; anything else (tests, tools) paints it on first use.
+/// effects and the dynamite fruit. The obstacles' pictures (<see cref="MechanicArt"/>) are drawn beside them, from
+/// the same cache. A launch starts it early on spare cores with the art cache of its data directory; anything else
+/// (tests, tools) paints it on first use.
 /// </summary>
 public static class FruitArt
 {
@@ -19,6 +21,9 @@ public static class FruitArt
 
     /// <summary>The shared pictures (drawn on first use).</summary>
     public static Pictures Art => Start(null).Result.Pictures;
+
+    /// <summary>The obstacles' pictures, drawn with the fruits' (on first use).</summary>
+    internal static MechanicArt Mechanics => Start(null).Result.Mechanics;
 
     /// <summary>
     /// Starts drawing the pictures on spare cores, reading and refreshing the art cache at
@@ -96,7 +101,9 @@ public static class FruitArt
     private static Drawing Draw(string? cachePath)
     {
         var cache = cachePath is null ? ArtCache.None : ArtCache.Open(cachePath, CacheKey);
-        var pictures = Pictures.Draw(cache);
+        Pictures pictures = null!;
+        MechanicArt mechanics = null!;
+        Parallel.Invoke(() => pictures = Pictures.Draw(cache), () => mechanics = new MechanicArt(cache));
         // Written behind the start: the pictures are ready now, the file is for the next run.
         // Its pictures are held from here, before any can be drawn, so an upload never takes pixels half-written.
         var save = cachePath is null ? null : cache.BeginSave();
@@ -104,11 +111,11 @@ public static class FruitArt
         {
             if (!save.Write(out var problem)) Console.Error.WriteLine("Fruit art: " + problem + "; it is painted again next time.");
         });
-        return new Drawing(pictures, !cache.AllFound && !cache.Missing, cachePath is null ? null : cache.Report, written);
+        return new Drawing(pictures, mechanics, !cache.AllFound && !cache.Missing, cachePath is null ? null : cache.Report, written);
     }
 
     // Not the cache itself: it holds the separate pictures the board's atlases were packed from.
-    private sealed record Drawing(Pictures Pictures, bool Trouble, string? Report, Task? Written);
+    private sealed record Drawing(Pictures Pictures, MechanicArt Mechanics, bool Trouble, string? Report, Task? Written);
 
     /// <summary>Every texture the fruits share or own.</summary>
     public sealed class Pictures

@@ -4,8 +4,8 @@ using Fruitfall.Engine.Rendering;
 namespace Zolva.Mechanics.Art;
 
 /// <summary>
-/// The obstacles' pictures, drawn once per process on first use: each obstacle intact and cracked for the
-/// board, and one icon per kind for the goal displays.
+/// The obstacles' pictures, drawn once per process beside the fruits' art and kept in the same art cache: each
+/// obstacle intact and cracked for the board, and one icon per kind for the goal displays.
 /// </summary>
 internal sealed class MechanicArt
 {
@@ -24,25 +24,24 @@ internal sealed class MechanicArt
     private const int IceIconFruit = 1;
     private const int BottleIconFruit = 3;
 
-    private static readonly Lazy<MechanicArt> Drawn = new(() => new MechanicArt());
+    /// <summary>The process's obstacle pictures, drawn with the fruits' art (see <see cref="FruitArt"/>).</summary>
+    public static MechanicArt Art => FruitArt.Mechanics;
 
-    public static MechanicArt Art => Drawn.Value;
-
-    // The twelve pictures are painted side by side: the obstacle templates wait for all of them at start.
-    private MechanicArt()
+    // The twelve pictures are read or painted side by side: the obstacle templates wait for all of them at start.
+    internal MechanicArt(ArtCache cache)
     {
-        var crate = Paint(() => DrawCrate("MechanicCrate", cracked: false));
-        var crateCracked = Paint(() => DrawCrate("MechanicCrateCracked", cracked: true));
-        var gift = Paint(DrawGift);
-        var ice = Paint(() => DrawIce("MechanicIce", cracked: false));
-        var iceCracked = Paint(() => DrawIce("MechanicIceCracked", cracked: true));
-        var bottleBack = Paint(() => DrawBottle("MechanicBottleBack", canvas => BottlePainter.Back(canvas, BottleCenter, BottleUnitPixels)));
-        var bottleFront = Paint(() => DrawBottle("MechanicBottleFront", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: false)));
-        var bottleCracked = Paint(() => DrawBottle("MechanicBottleCracked", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: true)));
-        var crateIcon = Paint(CrateIcon);
-        var iceIcon = Paint(IceIcon);
-        var bottleIcon = Paint(BottleIcon);
-        var giftIcon = Paint(GiftIcon);
+        var crate = Paint(() => DrawCrate(cache, "MechanicCrate", cracked: false));
+        var crateCracked = Paint(() => DrawCrate(cache, "MechanicCrateCracked", cracked: true));
+        var gift = Paint(() => DrawGift(cache));
+        var ice = Paint(() => DrawIce(cache, "MechanicIce", cracked: false));
+        var iceCracked = Paint(() => DrawIce(cache, "MechanicIceCracked", cracked: true));
+        var bottleBack = Paint(() => DrawBottle(cache, "MechanicBottleBack", canvas => BottlePainter.Back(canvas, BottleCenter, BottleUnitPixels)));
+        var bottleFront = Paint(() => DrawBottle(cache, "MechanicBottleFront", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: false)));
+        var bottleCracked = Paint(() => DrawBottle(cache, "MechanicBottleCracked", canvas => BottlePainter.Front(canvas, BottleCenter, BottleUnitPixels, cracked: true)));
+        var crateIcon = Paint(() => CrateIcon(cache));
+        var iceIcon = Paint(() => IceIcon(cache));
+        var bottleIcon = Paint(() => BottleIcon(cache));
+        var giftIcon = Paint(() => GiftIcon(cache));
         Crate = crate.Result;
         CrateCracked = crateCracked.Result;
         Gift = gift.Result;
@@ -76,43 +75,41 @@ internal sealed class MechanicArt
     public Sprite BottleCracked { get; }
     public IReadOnlyDictionary<MechanicType, Sprite> Icons { get; }
 
-    private static Sprite DrawCrate(string name, bool cracked)
+    private static Sprite DrawCrate(ArtCache cache, string name, bool cracked)
     {
-        var canvas = new TextureCanvas(CratePixels, CratePixels);
         var half = CratePixels * 0.46f;
-        CratePainter.Draw(canvas, new Vector2(CratePixels / 2f), half, cracked);
-        return new Sprite(canvas.ToTexture(name), pixelsPerUnit: half / BoxHalf, name: name);
+        var texture = cache.Paint(name, CratePixels, CratePixels, canvas => CratePainter.Draw(canvas, new Vector2(CratePixels / 2f), half, cracked));
+        return new Sprite(texture, pixelsPerUnit: half / BoxHalf, name: name);
     }
 
-    private static Sprite DrawGift()
+    private static Sprite DrawGift(ArtCache cache)
     {
         const string name = "MechanicGift";
-        var canvas = new TextureCanvas(GiftPixels, GiftPixels);
         var half = GiftPixels * 0.33f;
         var center = new Vector2(GiftPixels / 2f, GiftPixels * 0.58f);
-        GiftPainter.Draw(canvas, center, half);
-        return new Sprite(canvas.ToTexture(name), pivot: PivotAt(center, new Vector2(GiftPixels)), pixelsPerUnit: half / BoxHalf, name: name);
+        var texture = cache.Paint(name, GiftPixels, GiftPixels, canvas => GiftPainter.Draw(canvas, center, half));
+        return new Sprite(texture, pivot: PivotAt(center, new Vector2(GiftPixels)), pixelsPerUnit: half / BoxHalf, name: name);
     }
 
-    private static Sprite DrawIce(string name, bool cracked)
+    private static Sprite DrawIce(ArtCache cache, string name, bool cracked)
     {
-        var canvas = new TextureCanvas(IcePixels, IcePixels);
-        IcePainter.Draw(canvas, new Vector2(IcePixels / 2f), IceRadiusPixels, cracked);
-        return new Sprite(canvas.ToTexture(name), pixelsPerUnit: IceRadiusPixels, name: name);
+        var texture = cache.Paint(name, IcePixels, IcePixels, canvas => IcePainter.Draw(canvas, new Vector2(IcePixels / 2f), IceRadiusPixels, cracked));
+        return new Sprite(texture, pixelsPerUnit: IceRadiusPixels, name: name);
     }
 
-    private static Sprite DrawBottle(string name, Action<TextureCanvas> paint)
+    private static Sprite DrawBottle(ArtCache cache, string name, Action<TextureCanvas> paint)
     {
-        var canvas = new TextureCanvas((int)BottlePixels.X, (int)BottlePixels.Y);
-        paint(canvas);
-        return new Sprite(canvas.ToTexture(name), pivot: PivotAt(BottleCenter, BottlePixels), pixelsPerUnit: BottleUnitPixels, name: name);
+        var texture = cache.Paint(name, (int)BottlePixels.X, (int)BottlePixels.Y, paint);
+        return new Sprite(texture, pivot: PivotAt(BottleCenter, BottlePixels), pixelsPerUnit: BottleUnitPixels, name: name);
     }
 
-    private static Sprite CrateIcon() => Icon(MechanicType.EmptyBox, canvas => CratePainter.Draw(canvas, new Vector2(IconPixels / 2f), IconPixels * 0.42f, cracked: false));
+    private static Sprite CrateIcon(ArtCache cache) =>
+        Icon(cache, MechanicType.EmptyBox, canvas => CratePainter.Draw(canvas, new Vector2(IconPixels / 2f), IconPixels * 0.42f, cracked: false));
 
-    private static Sprite GiftIcon() => Icon(MechanicType.RandomFruitBox, canvas => GiftPainter.Draw(canvas, new Vector2(IconPixels / 2f, IconPixels * 0.6f), IconPixels * 0.32f));
+    private static Sprite GiftIcon(ArtCache cache) =>
+        Icon(cache, MechanicType.RandomFruitBox, canvas => GiftPainter.Draw(canvas, new Vector2(IconPixels / 2f, IconPixels * 0.6f), IconPixels * 0.32f));
 
-    private static Sprite IceIcon() => Icon(MechanicType.FrozenFruit, canvas =>
+    private static Sprite IceIcon(ArtCache cache) => Icon(cache, MechanicType.FrozenFruit, canvas =>
     {
         var c = new Vector2(IconPixels / 2f);
         var r = IconPixels * 0.44f;
@@ -120,7 +117,7 @@ internal sealed class MechanicArt
         IcePainter.Draw(canvas, c, r, cracked: false);
     });
 
-    private static Sprite BottleIcon() => Icon(MechanicType.GlassBottle, canvas =>
+    private static Sprite BottleIcon(ArtCache cache) => Icon(cache, MechanicType.GlassBottle, canvas =>
     {
         var u = IconPixels * 0.9f / (BottleShape.CorkTop + BottleShape.OuterHalfHeight + 0.1f);
         var c = new Vector2(IconPixels / 2f, IconPixels * 0.05f + (BottleShape.CorkTop + 0.05f) * u);
@@ -137,12 +134,10 @@ internal sealed class MechanicArt
         FruitPainter.Gloss(canvas, c + new Vector2(-0.36f, -0.42f) * r, r);
     }
 
-    private static Sprite Icon(MechanicType type, Action<TextureCanvas> paint)
+    private static Sprite Icon(ArtCache cache, MechanicType type, Action<TextureCanvas> paint)
     {
         var name = MechanicTemplates.IconName(type);
-        var canvas = new TextureCanvas(IconPixels, IconPixels);
-        paint(canvas);
-        return new Sprite(canvas.ToTexture(name), name: name);
+        return new Sprite(cache.Paint(name, IconPixels, IconPixels, paint), name: name);
     }
 
     /// <summary>A sprite pivot (origin bottom-left) at a canvas point (origin top-left).</summary>
