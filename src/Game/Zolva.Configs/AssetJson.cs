@@ -44,10 +44,15 @@ public static class AssetJson
     {
         var resources = Path.Combine(assetsRoot, "Resources");
         var listeners = Path.Combine(resources, EventsService.PATH_TO_LISTENER_CONFIGS);
-        var files = ReadAtStart.Select(asset => (Path.Combine(resources, asset.Path + ".json"), asset.Type)).ToList();
-        if (Directory.Exists(listeners))
-            files.AddRange(Directory.GetFiles(listeners, "*.json", SearchOption.AllDirectories).Select(file => (file, typeof(IListener))));
-        return Task.Run(() => Parallel.ForEach(files, file => Read(file.Item1, file.Item2)));
+        var configs = ReadAtStart.Select(asset => (File: Path.Combine(resources, asset.Path + ".json"), asset.Type)).ToList();
+        var listenerFiles = Directory.Exists(listeners) ? Directory.GetFiles(listeners, "*.json", SearchOption.AllDirectories) : [];
+        Array.Sort(listenerFiles, StringComparer.Ordinal); // the order the scene build reads them in
+        // The listeners share one reader, set up behind one lock: read side by side, all but one of them would only
+        // wait there, each holding a pool thread the art needs. One after another, each file's own listener kinds
+        // are ready before the scene build reads it.
+        return Task.Run(() => Parallel.Invoke(
+            () => Array.ForEach(listenerFiles, file => Read(file, typeof(IListener))),
+            () => Parallel.ForEach(configs, asset => Read(asset.File, asset.Type))));
     }
 
     private static void Read(string file, Type type)
