@@ -1,10 +1,11 @@
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Game.Tests.Framework;
+using Zolva.Mechanics.Art;
 
 namespace Fruitfall.Game.Tests.Fruit;
 
 /// <summary>
-/// The fruit art's disk cache: what it reads back is exactly what the painters make, and a file that is damaged,
+/// The art cache on disk: what it reads back is exactly what the painters make, and a file that is damaged,
 /// cut short, stale or not a cache at all is painted over and rewritten, never trusted and never a crash; so is a
 /// picture whose pixels turn out bad only when they are first needed, while a file moved over the one read, or
 /// removed, takes nothing from it.
@@ -19,15 +20,16 @@ public sealed class ArtCacheTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void The_fruit_art_read_from_the_cache_equals_the_freshly_painted_art()
+    public void The_fruit_and_obstacle_art_read_from_the_cache_equals_the_freshly_painted_art()
     {
         var first = ArtCache.Open(CachePath, FruitArt.CacheKey);
         FruitArt.Pictures.Draw(first);
+        _ = new MechanicArt(first);
         Assert.True(first.SaveIfPainted(out var problem), problem);
 
         var cache = ArtCache.Open(CachePath, FruitArt.CacheKey);
-        var read = Textures(FruitArt.Pictures.Draw(cache));
-        var painted = Textures(FruitArt.Art);
+        var read = Textures(FruitArt.Pictures.Draw(cache), new MechanicArt(cache));
+        var painted = Textures(FruitArt.Art, MechanicArt.Art);
 
         Assert.True(cache.AllFound, cache.Report);
         Assert.Equal(painted.Select(t => (t.Name, t.Width, t.Height, t.Filter)), read.Select(t => (t.Name, t.Width, t.Height, t.Filter)));
@@ -237,9 +239,11 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     /// <summary>Every texture behind the pictures, once each (the board's atlases serve several), by name.</summary>
-    private static List<Texture> Textures(FruitArt.Pictures art) => art.Fruits
+    private static List<Texture> Textures(FruitArt.Pictures art, MechanicArt obstacles) => art.Fruits
         .SelectMany(f => new[] { f.Body, f.Icon, f.IconOutline, f.IconHighRes })
         .Concat(art.Marks).Concat(art.Faces.Values)
         .Concat([art.Shade, art.Gloss, art.Droplet, art.Sparkle, art.Dynamite])
+        .Concat([obstacles.Crate, obstacles.CrateCracked, obstacles.Gift, obstacles.Ice, obstacles.IceCracked])
+        .Concat([obstacles.BottleBack, obstacles.BottleFront, obstacles.BottleCracked]).Concat(obstacles.Icons.Values)
         .Select(s => s.Texture).Distinct().OrderBy(t => t.Name, StringComparer.Ordinal).ToList();
 }
