@@ -69,14 +69,20 @@ public static class FruitArt
 
     /// <summary>
     /// Reads the board's pictures from the art cache's file, and packs their atlases, on a spare core as a level
-    /// opens: a picture first drawn at a merge, by a booster or in the icon bar then waits on no file in play.
+    /// opens: a picture first drawn at a merge, by a booster, in the icon bar or by an obstacle then waits on no file
+    /// in play.
     /// Only a window needs it: a headless game draws nothing and reads nothing.
     /// </summary>
     public static void ReadAheadForTheBoard()
     {
         Task<Drawing>? drawing;
         lock (Gate) drawing = _drawing;
-        if (drawing is { IsCompletedSuccessfully: true }) Task.Run(drawing.Result.Pictures.ReadAhead);
+        if (drawing is { IsCompletedSuccessfully: true, Result: var drawn })
+            Task.Run(() =>
+            {
+                drawn.Pictures.ReadAhead();
+                drawn.Mechanics.ReadAhead();
+            });
     }
 
     private static Task<Drawing> Start(string? cachePath)

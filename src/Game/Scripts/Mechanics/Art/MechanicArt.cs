@@ -75,6 +75,14 @@ internal sealed class MechanicArt
     public Sprite BottleCracked { get; }
     public IReadOnlyDictionary<MechanicType, Sprite> Icons { get; }
 
+    /// <summary>Makes the pixels of every picture still to be read from the art cache (see <see cref="Texture.ReadAhead"/>).</summary>
+    internal void ReadAhead()
+    {
+        foreach (var sprite in (ReadOnlySpan<Sprite>)[Crate, CrateCracked, Gift, Ice, IceCracked, BottleBack, BottleFront, BottleCracked])
+            sprite.Texture.ReadAhead();
+        foreach (var icon in Icons.Values) icon.Texture.ReadAhead();
+    }
+
     private static Sprite DrawCrate(ArtCache cache, string name, bool cracked)
     {
         var half = CratePixels * 0.46f;
