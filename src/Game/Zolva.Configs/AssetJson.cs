@@ -36,7 +36,7 @@ public static class AssetJson
     ];
 
     /// <summary>
-    /// Reads the start's assets once on spare cores and throws the objects away: what stays is the readers'
+    /// Reads the start's assets once on a spare core and throws the objects away: what stays is the readers'
     /// metadata, shared through <see cref="Options"/>, and their compiled code, so the scenes' own reads are quick.
     /// A file that cannot be read is left to those reads, which report it.
     /// </summary>
@@ -47,12 +47,14 @@ public static class AssetJson
         var configs = ReadAtStart.Select(asset => (File: Path.Combine(resources, asset.Path + ".json"), asset.Type)).ToList();
         var listenerFiles = Directory.Exists(listeners) ? Directory.GetFiles(listeners, "*.json", SearchOption.AllDirectories) : [];
         Array.Sort(listenerFiles, StringComparer.Ordinal); // the order the scene build reads them in
-        // The listeners share one reader, set up behind one lock: read side by side, all but one of them would only
-        // wait there, each holding a pool thread the art needs. One after another, each file's own listener kinds
-        // are ready before the scene build reads it.
-        return Task.Run(() => Parallel.Invoke(
-            () => Array.ForEach(listenerFiles, file => Read(file, typeof(IListener))),
-            () => Parallel.ForEach(configs, asset => Read(asset.File, asset.Type))));
+        // The readers are set up behind one lock for all of them, so reading side by side only makes the reads wait
+        // there, holding pool threads the art needs. One after another instead, in the order the scene build wants
+        // them: the listeners first (the services scene reads them before anything else), then the configurations.
+        return Task.Run(() =>
+        {
+            foreach (var file in listenerFiles) Read(file, typeof(IListener));
+            foreach (var (file, type) in configs) Read(file, type);
+        });
     }
 
     private static void Read(string file, Type type)
