@@ -118,4 +118,32 @@ public class ButtonEventTests
         s.Scene.Release(s.On);
         Assert.Equal(["first"], calls);
     }
+
+    [Fact]
+    public void A_button_that_opens_under_a_resting_pointer_lights_soon_and_takes_a_press_at_once()
+    {
+        var s = new Setup();
+        s.Button.Owner.SetActive(false);
+        s.Scene.MoveTo(s.On);
+        for (var i = 0; i < UIEventSystem.RestingHoverInterval; i++) s.Scene.Step();
+
+        s.Button.Owner.SetActive(true);
+        var framesToEnter = 0;
+        while (!s.Button.Events.Contains("enter") && framesToEnter <= UIEventSystem.RestingHoverInterval)
+        {
+            s.Scene.Step();
+            framesToEnter++;
+        }
+        Assert.InRange(framesToEnter, 1, UIEventSystem.RestingHoverInterval);
+
+        // Hidden and shown again, a press on the very frame it shows lands on it without waiting for the hover.
+        s.Button.Owner.SetActive(false);
+        s.Scene.Step();
+        s.Button.Events.Clear();
+        s.Button.Owner.SetActive(true);
+        s.Scene.Press(s.On);
+        s.Scene.Release(s.On);
+        Assert.Equal(1, s.Clicks);
+        Assert.EndsWith("down up click", string.Join(" ", s.Button.Events));
+    }
 }

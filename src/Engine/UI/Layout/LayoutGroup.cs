@@ -76,11 +76,12 @@ public abstract class LayoutGroup : Component
     /// control, the child's current size counts; along one it controls, nothing asked for is 0, so the result never
     /// depends on sizes the group itself set earlier.
     /// </summary>
-    protected Vector2 PreferredSizeOf(UIRect child)
+    protected Vector2 PreferredSizeOf(UIRect child) => PreferredSizeOf(child, child.Size);
+
+    private Vector2 PreferredSizeOf(UIRect child, Vector2 current)
     {
-        var current = child.Size;
         var size = new Vector2(ControlsSize(0) ? 0f : current.X, ControlsSize(1) ? 0f : current.Y);
-        var group = child.Owner.GetComponent<LayoutGroup>();
+        var group = child.LayoutGroup;
         if (group is { IsLive: true }) size = group.PreferredSize;
         var element = child.Owner.GetComponent<LayoutElement>();
         if (element is { IsLive: true })
@@ -119,22 +120,28 @@ public abstract class LayoutGroup : Component
         }
     }
 
-    /// <summary>A fingerprint of what the layout depends on, so an unchanged group is not rebuilt.</summary>
+    /// <summary>
+    /// A fingerprint of what the layout depends on, so an unchanged group is not rebuilt. Taken every frame, so the
+    /// children's sizes come from the group's own rectangle, worked out once, not from a walk up to the root each.
+    /// </summary>
     private int ComputeStamp()
     {
         var hash = new HashCode();
-        hash.Add(UIRect.Rect);
+        var own = UIRect;
+        var ownRect = own.Rect;
+        hash.Add(ownRect);
         var transform = Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var obj = transform.GetChild(i).Owner;
             hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(obj));
             hash.Add(obj.ActiveSelf);
-            var rect = obj.GetComponent<UIRect>();
+            var rect = own.ChildRect(i);
             if (rect is null) continue;
+            var size = rect.ComputeRect(ownRect).Size;
             hash.Add(rect.Pivot);
-            hash.Add(PreferredSizeOf(rect));
-            hash.Add(rect.Size);
+            hash.Add(PreferredSizeOf(rect, size));
+            hash.Add(size);
             var element = obj.GetComponent<LayoutElement>();
             if (element is not null) hash.Add(element.Enabled && element.IgnoreLayout);
         }

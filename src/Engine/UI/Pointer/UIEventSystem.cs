@@ -12,7 +12,15 @@ namespace Fruitfall.Engine.UI.Pointer;
 /// </summary>
 public sealed class UIEventSystem : Component
 {
+    /// <summary>
+    /// A resting pointer (pressing or not) is hit-tested again only this often (frames): the interface can still
+    /// move under it (a popup opening lights its button a moment later), but most frames skip the tree walk.
+    /// </summary>
+    internal const int RestingHoverInterval = 6;
+
     private IUIPointerHandler? _hovered;
+    private Vector2 _hoverTestedAt = new(float.NaN);
+    private int _restingFrames;
     private IUIPointerHandler? _pressed;
     private int _pressFinger = -1;
     private Vector2 _pressPosition;
@@ -24,6 +32,7 @@ public sealed class UIEventSystem : Component
         _hovered = null;
         _pressed = null;
         _pressFinger = -1;
+        _hoverTestedAt = new Vector2(float.NaN);
     }
 
     /// <summary>Whether the finger <paramref name="fingerId"/> (or the mouse, when no finger is down) is over the interface.</summary>
@@ -43,6 +52,8 @@ public sealed class UIEventSystem : Component
         var input = Engine.Input;
         var hasTouch = TryPrimaryTouch(input, out var touch);
         var position = hasTouch ? touch.Position : input.PointerPosition;
+        var pressOrRelease = hasTouch && touch.Phase is TouchPhase.Began or TouchPhase.Ended or TouchPhase.Canceled;
+        if (!HitTestDue(position, pressOrRelease)) return;
 
         Graphic? target = null;
         IUIPointerHandler? over = null;
@@ -79,6 +90,15 @@ public sealed class UIEventSystem : Component
             pressed?.PointerUp(e);
             if (pressed is not null && touch.Phase == TouchPhase.Ended && pressed == over) pressed.PointerClick(e);
         }
+    }
+
+    /// <summary>Whether the pointer is hit-tested this frame: always as a press begins or ends, else when it moved or now and then.</summary>
+    private bool HitTestDue(Vector2 position, bool pressOrRelease)
+    {
+        if (!pressOrRelease && position == _hoverTestedAt && ++_restingFrames < RestingHoverInterval) return false;
+        _hoverTestedAt = position;
+        _restingFrames = 0;
+        return true;
     }
 
     /// <summary>The finger of the press in progress, else a finger that just went down.</summary>
