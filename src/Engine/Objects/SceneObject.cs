@@ -14,6 +14,7 @@ public sealed class SceneObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private bool _finished;
+    private bool _switchingOff;
 
     public SceneObject(string name = "Object", Transform? parent = null) : this(GameEngine.Current, name, parent) { }
 
@@ -42,6 +43,9 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
 
     public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Asked to switch off at the end of the frame (<see cref="SwitchOffAtFrameEnd"/>) and not yet switched off.</summary>
+    public bool IsSwitchingOff => _switchingOff;
     public bool ActiveInHierarchy => _activeInHierarchy;
 
     public IReadOnlyList<Component> Components => _components;
@@ -180,9 +184,30 @@ public sealed class SceneObject
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.MarkDestroyedRecursive();
     }
 
+    /// <summary>
+    /// Switches the object off at the end of the frame, in its turn among the objects destroyed in this frame, as a
+    /// destroy would take it out then: an object kept for reuse in place of one destroyed leaves the physics at the
+    /// same moment, so the world goes on as it would have. Until then it stays as it is.
+    /// </summary>
+    public void SwitchOffAtFrameEnd()
+    {
+        if (IsDestroyed || _switchingOff) return;
+        _switchingOff = true;
+        Engine.QueueDestroy(this);
+    }
+
     /// <summary>Runs the disable and destroy callbacks children first, then unlinks the object.</summary>
     internal void FinishDestroy()
     {
+        if (_switchingOff)
+        {
+            _switchingOff = false;
+            if (!IsDestroyed)
+            {
+                SetActive(false);
+                return;
+            }
+        }
         if (_finished) return;
         _finished = true;
         for (var i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).Owner.FinishDestroy();

@@ -165,9 +165,9 @@ public abstract class Collider : Component
         _placement = PlacementIn(rigidBody);
         _lossyScale = Transform.LossyScale;
         _syncedVersion = Transform.Version;
-        if (_spares.Fits(host, _placement, _lossyScale))
+        if (_spares.Fits(_placement, _lossyScale))
         {
-            _spares.PutBack(_fixtures);
+            _spares.PutBack(host, _fixtures);
         }
         else
         {
@@ -199,7 +199,7 @@ public abstract class Collider : Component
         {
             var body = rigidBody.Body;
             for (var i = 0; i < _fixtures.Count; i++) body.Remove(_fixtures[i]);
-            if (keepSpares) _spares.Keep(body, _placement, _lossyScale, _fixtures);
+            if (keepSpares) _spares.Keep(_placement, _lossyScale, _fixtures);
             AttachedRigidBody = null;
             rigidBody.DetachCollider(this);
         }

@@ -11,10 +11,13 @@ public partial class DroppableBase
     /// </summary>
     public int Incarnation { get; private set; }
 
-    /// <summary>Out of play: destroyed, or switched off in the pool until it comes back as another fruit.</summary>
-    public bool IsOutOfPlay => IsDestroyed || (MarkForDestroy && !Owner.ActiveSelf);
+    /// <summary>Out of play: destroyed, or switched off (or switching off) until it comes back as another fruit or its picture does.</summary>
+    public bool IsOutOfPlay => IsDestroyed || (MarkForDestroy && (!Owner.ActiveSelf || Owner.IsSwitchingOff));
 
-    /// <summary>Plain fruits wait in the pool for the next fruit of their picture; booster fruits, rare and with fuses and swaps of their own, are destroyed.</summary>
+    /// <summary>
+    /// Plain fruits wait in the pool for the next fruit of their picture; a booster fruit's body, rare, goes and
+    /// only its picture is kept.
+    /// </summary>
     internal bool IsPoolable => Data.BoosterType == BoosterType.None && Data.Level >= 0 && _visual is { IsPoolable: true };
 
     /// <summary>Leaves play into the pool: switched off at once (out of the physics, its routines stopped) and no longer mergeable.</summary>
@@ -23,6 +26,17 @@ public partial class DroppableBase
         Incarnation++;
         _canMerge = false;
         Owner.SetActive(false);
+    }
+
+    /// <summary>
+    /// Leaves play for good, its picture to be kept: no longer mergeable, and switched off at the frame's end, when
+    /// a destroyed body would leave the physics, so the world goes on as if it had been destroyed.
+    /// </summary>
+    internal void Retire()
+    {
+        Incarnation++;
+        _canMerge = false;
+        Owner.SwitchOffAtFrameEnd();
     }
 
     /// <summary>
@@ -46,6 +60,6 @@ public partial class DroppableBase
         _rigidbody.ResetMotion();
         Visual.ResetToBuilt();
         Owner.RearmFirstFrames();
-        Dress(initData, keepVisual: true);
+        Dress(initData);
     }
 }

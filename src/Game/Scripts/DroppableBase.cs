@@ -80,27 +80,52 @@ public partial class DroppableBase : Component
 
     // ---- states --------------------------------------------------------------------------------
 
-    /// <summary>Dresses the body as a fruit of <paramref name="initData"/>: a new visual that touches nothing yet, held on the Y axis.</summary>
-    public void Init(InitData initData) => Dress(initData, keepVisual: false);
-
-    private void Dress(InitData initData, bool keepVisual)
+    /// <summary>
+    /// Dresses the body as a fruit of <paramref name="initData"/>, held on the Y axis: in <paramref name="pooled"/>, a
+    /// picture of its template taken off another body, or else in one built anew; either touches nothing yet. The
+    /// picture worn so far is handed back, for its owner to keep or destroy.
+    /// </summary>
+    internal DroppableVisual? Init(InitData initData, DroppableVisual? pooled)
     {
-        Owner.SetActive(true);
-        Data = initData;
-        if (!keepVisual || _visual is null)
+        var worn = _visual;
+        if (pooled is not null)
         {
-            _visual?.Owner.Destroy();
+            pooled.Transform.SetParent(Transform);
+            pooled.Transform.LocalPosition = Vector3.Zero;
+            pooled.ResetToBuilt();
+            pooled.Owner.RearmFirstFrames();
+            _visual = pooled;
+        }
+        else
+        {
             var instance = initData.VisualTemplate!.Instantiate(Transform);
             instance.Transform.LocalPosition = Vector3.Zero;
             _visual = instance.GetComponentInChildren<DroppableVisual>()!;
         }
-        _visual.IgnoreCollisions(true);
+        Dress(initData);
+        return worn;
+    }
+
+    /// <summary>Takes the picture off a body leaving play for good (switched off already), to be worn by another.</summary>
+    internal DroppableVisual? TakeOffVisual()
+    {
+        var visual = _visual;
+        _visual = null;
+        return visual;
+    }
+
+    private void Dress(InitData initData)
+    {
+        Owner.SetActive(true);
+        Data = initData;
+        var visual = _visual!;
+        visual.IgnoreCollisions(true);
         // Slightly towards the camera, so the waiting fruit draws over the pile.
-        _visual.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
+        visual.Transform.LocalPosition = new Vector3(0f, 0f, -0.2f);
 
         var multipliers = Remote.VisualScaleMultipliers;
         if (multipliers is not null && initData.Level >= 0 && initData.Level < multipliers.Length)
-            _visual.Transform.LocalScale *= multipliers[initData.Level];
+            visual.Transform.LocalScale *= multipliers[initData.Level];
 
         SetFace(Expressions.Joy);
         _rigidbody.GravityScale = Remote.DroppablesFeelUpdate ? _newFeelGravity : _defaultGravity;

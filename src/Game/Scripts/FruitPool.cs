@@ -3,11 +3,19 @@ using Fruitfall.Engine.Objects;
 /// <summary>
 /// The fruits that left play, switched off where they lay and kept by their picture's template, to be dressed
 /// again for the next fruit of that picture: drops and merges all game long build a fruit body and picture only
-/// as often as more of one kind are in play at once than ever before.
+/// as often as more of one kind are in play at once than ever before. Pictures taken off a body wait here too, by
+/// template, for the next body that wears one: the picture a booster takes off the waiting fruit, and the picture
+/// of a booster fruit whose body leaves play for good.
 /// </summary>
 internal sealed class FruitPool
 {
     private readonly Dictionary<Template, Stack<DroppableBase>> _idle = new();
+    private readonly Dictionary<Template, Stack<DroppableVisual>> _idleVisuals = new();
+    // Bodies and pictures that go off at the frame's end, where a destroy would have taken them: kept once they are off.
+    private readonly List<Leaving> _leaving = new();
+
+    /// <summary>Where kept pictures wait, switched off.</summary>
+    public Transform? Holder { get; set; }
 
     /// <summary>A pooled fruit of that picture, last put away first; null when none waits.</summary>
     public DroppableBase? Take(Template visual)
@@ -18,17 +26,83 @@ internal sealed class FruitPool
         return null;
     }
 
-    /// <summary>Takes a fruit out of play: pooled if it can be, else destroyed.</summary>
+    /// <summary>A kept picture of that template, last put away first; null when none waits.</summary>
+    public DroppableVisual? TakeVisual(Template template)
+    {
+        KeepWhatHasLeft();
+        if (!_idleVisuals.TryGetValue(template, out var idle)) return null;
+        while (idle.TryPop(out var visual))
+            if (!visual.Owner.IsDestroyed) return visual;
+        return null;
+    }
+
+    /// <summary>
+    /// Takes a fruit out of play: pooled if it can be; else (a booster fruit) its body goes off at the frame's end
+    /// and is destroyed, its picture kept.
+    /// </summary>
     public void Release(DroppableBase fruit)
     {
+        KeepWhatHasLeft();
+        var template = fruit.Data.VisualTemplate!;
         if (!fruit.IsPoolable)
         {
-            fruit.Owner.Destroy();
+            fruit.Retire();
+            _leaving.Add(new Leaving(fruit, null, template));
             return;
         }
         fruit.PutAway();
-        var template = fruit.Data.VisualTemplate!;
         if (!_idle.TryGetValue(template, out var idle)) _idle[template] = idle = new Stack<DroppableBase>();
         idle.Push(fruit);
     }
+
+    /// <summary>
+    /// A picture of <paramref name="template"/> taken off a body in play: it draws nothing from now on and goes off at
+    /// the frame's end, as a destroyed one would leave the physics, and is kept from then on.
+    /// </summary>
+    public void ReleaseVisual(DroppableVisual visual, Template template)
+    {
+        visual.Hide();
+        visual.Owner.SwitchOffAtFrameEnd();
+        _leaving.Add(new Leaving(null, visual, template));
+    }
+
+    /// <summary>Keeps the pictures of what has gone off since, in the order it left, and destroys the bodies that left for good.</summary>
+    private void KeepWhatHasLeft()
+    {
+        var still = 0;
+        for (var i = 0; i < _leaving.Count; i++)
+        {
+            var leaving = _leaving[i];
+            var owner = leaving.Fruit?.Owner ?? leaving.Visual!.Owner;
+            if (owner.IsSwitchingOff)
+            {
+                _leaving[still++] = leaving;
+                continue;
+            }
+            if (owner.IsDestroyed) continue;
+            if (leaving.Fruit is { } fruit)
+            {
+                if (fruit.TakeOffVisual() is { } worn) Keep(worn, leaving.Template);
+                fruit.Owner.Destroy();
+            }
+            else Keep(leaving.Visual!, leaving.Template);
+        }
+        _leaving.RemoveRange(still, _leaving.Count - still);
+    }
+
+    /// <summary>A picture that no longer holds all it was built with (its own burst left it) is destroyed instead.</summary>
+    private void Keep(DroppableVisual visual, Template template)
+    {
+        if (!visual.IsPoolable || Holder is null)
+        {
+            visual.Owner.Destroy();
+            return;
+        }
+        visual.Owner.SetActive(false);
+        visual.Transform.SetParent(Holder);
+        if (!_idleVisuals.TryGetValue(template, out var idle)) _idleVisuals[template] = idle = new Stack<DroppableVisual>();
+        idle.Push(visual);
+    }
+
+    private readonly record struct Leaving(DroppableBase? Fruit, DroppableVisual? Visual, Template Template);
 }

@@ -35,7 +35,7 @@ public sealed partial class GameSequence
     private DroppableBase BuildDroppable(InitData data, Vector3 position)
     {
         var droppable = _droppableBase.Instantiate(position, 0f, _droppedParent).GetComponent<DroppableBase>()!;
-        droppable.Init(data);
+        droppable.Init(data, _pool.TakeVisual(data.VisualTemplate!));
         return droppable;
     }
 
@@ -82,7 +82,8 @@ public sealed partial class GameSequence
             return false;
         }
         previousData = current.Data;
-        current.Init(newData);
+        // The picture taken off goes off at the frame's end, as a destroyed one would, and waits for the next body of its template.
+        if (current.Init(newData, _pool.TakeVisual(newData.VisualTemplate!)) is { } worn) _pool.ReleaseVisual(worn, previousData.VisualTemplate!);
         _line.Appear(current.Visual.DropLineWidth);
         return true;
     }
@@ -160,6 +161,9 @@ public sealed partial class GameSequence
     }
 
     private EffectPool Effects => _effects ??= _droppedParent.Owner.AddComponent<EffectPool>();
+
+    /// <summary>Plays an effect of <paramref name="template"/> from the board's pool at a world position for <paramref name="seconds"/>.</summary>
+    public void PlayEffect(Template template, Vector3 position, float seconds) => Effects.Play(template, position, seconds);
 
     /// <summary>A visual's own effect is a part of it, not a template: it moves out of the fruit to outlive it.</summary>
     public void CreateParticles(ParticleSystem particles, Vector3 position, float destroyTimer)

@@ -86,6 +86,7 @@ public sealed partial class GameSequence : Component, IDragReset
         _leftGrabLimiter = leftGrabLimiter;
         _rightGrabLimiter = rightGrabLimiter;
         _droppedParent = droppedParent;
+        _pool.Holder = droppedParent;
         _greenScreen = greenScreen;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Physics;
 
 namespace Fruitfall.Engine.Tests.Physics;
@@ -66,6 +67,51 @@ public class AllocationTests
 
         Assert.Equal(0, allocated); // the rounds after the resize put the same fixtures back
         Assert.Equal(mass * radiusWhileOff * radiusWhileOff / 0.25f, ball.Mass, 3);
+    }
+
+    /// <summary>
+    /// A picture with its collider taken off one body and worn by another (a pooled fruit picture): it goes off with
+    /// the frame when asked to, still touching until then, and on the other body it brings its fixture along instead
+    /// of building one, so that body weighs it and rests on it while the first one, bare, falls through.
+    /// </summary>
+    [Fact]
+    public void A_collider_moved_to_another_body_while_off_brings_its_fixture_and_leaves_at_the_frame_end()
+    {
+        var scene = new PhysicsScene();
+        scene.Container();
+        var first = scene.Ball(new Vector2(-1.5f, 3f), radius: 0.1f);
+        var second = scene.Ball(new Vector2(1.5f, 3f), radius: 0.1f);
+        var picture = new SceneObject("picture");
+        picture.Transform.SetParent(first.Transform);
+        picture.Transform.LocalPosition = Vector3.Zero;
+        picture.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f);
+        scene.Run(120);
+        Assert.Equal(0.5f, first.Position.Y, 2);
+        var bareMass = second.Mass;
+
+        long allocated = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            var (from, to) = round % 2 == 0 ? (first, second) : (second, first);
+            picture.SwitchOffAtFrameEnd();
+            Assert.True(picture.IsSwitchingOff);
+            Assert.Equal(1, scene.Physics.OverlapCircle(new Vector2(from.Position.X + 0.4f, from.Position.Y), 0.05f, ~0, new List<Collider>())); // still there this frame
+            scene.Run(1);
+            Assert.False(picture.ActiveSelf);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            picture.Transform.SetParent(to.Transform);
+            picture.Transform.LocalPosition = Vector3.Zero;
+            picture.SetActive(true);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            to.Owner.Transform.Position = new Vector3(to.Position.X, 3f, 0f);
+            scene.Run(120);
+            Assert.Equal(0.5f, to.Position.Y, 2);
+            Assert.True(from.Position.Y < 0.15f, "the bare body rests on its own small circle");
+            Assert.Equal(bareMass, from.Mass, 3);
+            Assert.True(to.Mass > bareMass * 20f, "the body wearing the picture weighs its circle");
+        }
+
+        Assert.Equal(0, allocated);
     }
 
     /// <summary>

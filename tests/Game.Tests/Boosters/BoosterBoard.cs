@@ -26,7 +26,8 @@ public sealed class BoosterBoard : IDisposable
     private const string Remote =
         "{\"EnableShakeBooster\":true,\"EnableJuicyStartBooster\":true,\"EnableDynamiteBooster\":true,\"NewFruitPopUpShowAfterLevel\":4}";
 
-    public BoosterBoard(string remoteConfigData = Remote)
+    /// <param name="recordEvents">Off where a test counts the bytes a booster allocates: the log makes its lines.</param>
+    public BoosterBoard(string remoteConfigData = Remote, bool recordEvents = true)
     {
         Level = new LevelHarness(remoteConfigData: remoteConfigData);
         var engine = Level.Engine;
@@ -51,6 +52,7 @@ public sealed class BoosterBoard : IDisposable
         Storages.Get<MetaStorage>().Data.BoosterSaveDatas.Clear();
         Storages.Get<GameStorage>().Data.UnlockedBoosters.Clear();
 
+        if (!recordEvents) return;
         GameEvents.OnBoosterActivated += type => Events.Add("Activated " + type);
         GameEvents.OnBoosterDeactivated += type => Events.Add("Deactivated " + type);
         GameEvents.OnBoosterUsed += type => Events.Add("Used " + type);

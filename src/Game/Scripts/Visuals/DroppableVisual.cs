@@ -149,9 +149,15 @@ public sealed class DroppableVisual : Component
 
     /// <summary>
     /// Whether the visual can wait in a pool for its next fruit: it still holds everything it was built with (a
-    /// visual whose own merge particles left it for a burst does not) and has no fuse of its own.
+    /// visual whose own merge particles left it for a burst does not).
     /// </summary>
-    public bool IsPoolable => _dynamiteVisual is null && (_customParticles is null || IsInside(_customParticles.Transform));
+    public bool IsPoolable => _customParticles is null || IsInside(_customParticles.Transform);
+
+    /// <summary>Draws nothing from now on, until it is reset to its build (a picture taken off a body that leaves at the frame's end).</summary>
+    public void Hide()
+    {
+        for (var i = 0; i < _renderers.Length; i++) _renderers[i].Enabled = false;
+    }
 
     /// <summary>
     /// As it was built, for a fruit taken out of a pool: the appear animation from its start, the resting face,
@@ -170,6 +176,7 @@ public sealed class DroppableVisual : Component
             renderer.Color = _builtLooks[i].Color;
             renderer.OrderInLayer = _builtLooks[i].Order;
             renderer.Transform.LocalRotation = _builtLooks[i].Rotation;
+            renderer.Enabled = _builtLooks[i].Enabled;
         }
         _faceExpressions?.ResetFaces();
         _animator?.Restart();
@@ -182,7 +189,7 @@ public sealed class DroppableVisual : Component
         _renderers = renderers.ToArray();
         _builtLooks = new RendererLook[_renderers.Length];
         for (var i = 0; i < _renderers.Length; i++)
-            _builtLooks[i] = new RendererLook(_renderers[i].Color, _renderers[i].OrderInLayer, _renderers[i].Transform.LocalRotation);
+            _builtLooks[i] = new RendererLook(_renderers[i].Color, _renderers[i].OrderInLayer, _renderers[i].Transform.LocalRotation, _renderers[i].Enabled);
         _builtScale = Transform.LocalScale;
         var colliders = new List<Collider>();
         Owner.GetComponentsInChildren(colliders, includeInactive: true);
@@ -214,5 +221,5 @@ public sealed class DroppableVisual : Component
         return true;
     }
 
-    private readonly record struct RendererLook(Color Color, int Order, float Rotation);
+    private readonly record struct RendererLook(Color Color, int Order, float Rotation, bool Enabled);
 }
