@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Rendering;
 using Fruitfall.Game.Tests.Framework;
 
 namespace Fruitfall.Game.Tests.Fruit;
@@ -138,16 +139,6 @@ public class FruitVisualTests
         Assert.True(used.IsAppeared, "the appear delay counted again");
     }
 
-    [Fact]
-    public void The_pictures_the_shade_is_sampled_from_on_the_cpu_keep_their_pixels_once_on_the_gpu()
-    {
-        using var game = FruitFixture.Create();
-        var shading = Instantiate(game, level: 3).Owner.GetComponentInChildren<FruitShadingController>(false)!;
-
-        Assert.True(shading.Mask!.Texture.KeepsPixels, shading.Mask.Texture.Name);
-        Assert.True(shading.Shade!.Texture.KeepsPixels, shading.Shade.Texture.Name);
-    }
-
     public static TheoryData<float> Rotations => new() { 0f, 37f, 90f, 180f, 270f, -125f, 725f };
 
     [Theory]
@@ -233,6 +224,40 @@ public class FruitVisualTests
         var body = shading.Sprite!;
         var radius = body.WorldSize.X * FruitPainter.BodyShare;
         var local = shading.Transform.InverseTransformPoint(shading.Transform.Position2D + radii * radius);
-        return shading.ShadeAt(new Vector2(local.X / body.WorldSize.X + 0.5f, 0.5f - local.Y / body.WorldSize.Y));
+        return ShadeAt(shading, new Vector2(local.X / body.WorldSize.X + 0.5f, 0.5f - local.Y / body.WorldSize.Y));
+    }
+
+    // The shading shader's mix on the CPU, from the values the renderer hands it: how strongly the shade covers a
+    // point of the sprite (0..1 over the sprite, v down as the backend passes them). A headless game never puts
+    // its pictures on a GPU, so they keep their pixels to sample.
+    private static float ShadeAt(FruitShadingController shading, Vector2 uv)
+    {
+        var values = shading.SpriteRenderer!.Properties;
+        var maskScale = values.GetVector(FruitShadingController.MaskScaleId);
+        var maskOffset = values.GetVector(FruitShadingController.MaskOffsetId);
+        var shadeScale = values.GetVector(FruitShadingController.ShadeScaleId);
+        var shadeOffset = values.GetVector(FruitShadingController.ShadeOffsetId);
+        var mask = SampleAlpha(shading.Mask!, uv * new Vector2(maskScale.X, maskScale.Y) + new Vector2(maskOffset.X, maskOffset.Y));
+        var shade = SampleAlpha(shading.Shade!, uv * new Vector2(shadeScale.X, shadeScale.Y) + new Vector2(shadeOffset.X, shadeOffset.Y));
+        return Math.Clamp(mask * shade * values.GetColor(FruitShadingController.ShadeColorId).A, 0f, 1f);
+    }
+
+    // Bilinear, clamped to the edge, as the GPU samples it; uv is over the sprite, wherever it sits in its texture.
+    private static float SampleAlpha(Sprite sprite, Vector2 uv)
+    {
+        var texture = sprite.Texture;
+        var (topLeft, bottomRight) = sprite.Uv;
+        uv = topLeft + uv * (bottomRight - topLeft);
+        var x = Math.Clamp(uv.X * texture.Width - 0.5f, 0f, texture.Width - 1f);
+        var y = Math.Clamp(uv.Y * texture.Height - 0.5f, 0f, texture.Height - 1f);
+        var x0 = (int)x;
+        var y0 = (int)y;
+        var x1 = Math.Min(x0 + 1, texture.Width - 1);
+        var y1 = Math.Min(y0 + 1, texture.Height - 1);
+        var fx = x - x0;
+        var fy = y - y0;
+        var top = float.Lerp(texture.GetPixel(x0, y0).A, texture.GetPixel(x1, y0).A, fx);
+        var bottom = float.Lerp(texture.GetPixel(x0, y1).A, texture.GetPixel(x1, y1).A, fx);
+        return float.Lerp(top, bottom, fy);
     }
 }

@@ -70,10 +70,11 @@ public static class FruitArt
     /// <summary>
     /// Reads the board's pictures from the art cache's file, and packs their atlases, on a spare core as a level
     /// opens: a picture first drawn at a merge, by a booster, in the icon bar or by an obstacle then waits on no file
-    /// in play.
+    /// in play. The obstacles' are read only <paramref name="withObstacles"/> (a challenge's board): an endless board
+    /// never shows one, and pictures read but never drawn would stay in memory for the whole game.
     /// Only a window needs it: a headless game draws nothing and reads nothing.
     /// </summary>
-    public static void ReadAheadForTheBoard()
+    public static void ReadAheadForTheBoard(bool withObstacles)
     {
         Task<Drawing>? drawing;
         lock (Gate) drawing = _drawing;
@@ -81,7 +82,7 @@ public static class FruitArt
             Task.Run(() =>
             {
                 drawn.Pictures.ReadAhead();
-                drawn.Mechanics.ReadAhead();
+                if (withObstacles) drawn.Mechanics.ReadAhead();
             });
     }
 
@@ -190,8 +191,6 @@ public static class FruitArt
         private static void PackBoardArt(FruitSprites[] fruits, Sprite[] marks, ref Sprite[] faces)
         {
             var bodies = SpriteAtlas.Pack("FruitBodies", Array.ConvertAll(fruits, f => f.Body));
-            // The shading's mask: FruitShadingController.ShadeAt samples it on the CPU.
-            bodies[0].Texture.KeepPixels();
             for (var level = 0; level < fruits.Length; level++) fruits[level] = fruits[level].WithBody(bodies[level]);
             SpriteAtlas.Pack("FruitMarks", marks).CopyTo(marks, 0);
             faces = SpriteAtlas.Pack("FruitFaces", faces);
@@ -207,9 +206,7 @@ public static class FruitArt
     /// </summary>
     private static Sprite ShadeSprite(ArtCache cache)
     {
-        var texture = cache.Get("FruitShade", ShadePixels, ShadePixels, PaintShade);
-        texture.KeepPixels(); // FruitShadingController.ShadeAt samples it on the CPU
-        return new Sprite(texture, name: "FruitShade");
+        return new Sprite(cache.Get("FruitShade", ShadePixels, ShadePixels, PaintShade), name: "FruitShade");
     }
 
     private static Texture PaintShade()

@@ -5,7 +5,7 @@ using Fruitfall.Engine.Rendering;
 /// <summary>
 /// Lays a soft shade over the fruit sprite through the "FruitShading" material and keeps it on the same side of
 /// the fruit in the world while the fruit rolls: each frame the shade's offset is turned back by the fruit's
-/// rotation. <see cref="ShadeAt"/> is the same composition on the CPU, for places without the shader.
+/// rotation.
 /// </summary>
 public sealed class FruitShadingController : Component
 {
@@ -76,18 +76,6 @@ public sealed class FruitShadingController : Component
 
     protected override void OnLateUpdate() => UpdateShadeOffset();
 
-    /// <summary>
-    /// How strongly the shade covers a point of the sprite (its own texture coordinates, 0..1 over the sprite, v
-    /// down as the backend passes them): the shader's mask × shade × shade alpha, sampled on the CPU.
-    /// </summary>
-    public float ShadeAt(Vector2 uv)
-    {
-        if (Mask is null || Shade is null) return 0f;
-        var mask = SampleAlpha(Mask, uv * MaskScale + MaskOffset);
-        var shade = SampleAlpha(Shade, uv * ShadeScale + ShadeTextureOffset());
-        return Math.Clamp(mask * shade * ShadeColor.A, 0f, 1f);
-    }
-
     private void UpdateShadeOffset()
     {
         if (SpriteRenderer is null || block is null) return;
@@ -106,25 +94,4 @@ public sealed class FruitShadingController : Component
         var (sin, cos) = MathF.SinCos(radians);
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
-
-    // Bilinear, clamped to the edge, as the GPU samples it; uv is over the sprite, wherever it sits in its texture.
-    private static float SampleAlpha(Sprite sprite, Vector2 uv)
-    {
-        var texture = sprite.Texture;
-        var (topLeft, bottomRight) = sprite.Uv;
-        uv = topLeft + uv * (bottomRight - topLeft);
-        var x = Math.Clamp(uv.X * texture.Width - 0.5f, 0f, texture.Width - 1f);
-        var y = Math.Clamp(uv.Y * texture.Height - 0.5f, 0f, texture.Height - 1f);
-        var x0 = (int)x;
-        var y0 = (int)y;
-        var x1 = Math.Min(x0 + 1, texture.Width - 1);
-        var y1 = Math.Min(y0 + 1, texture.Height - 1);
-        var fx = x - x0;
-        var fy = y - y0;
-        var top = Lerp(texture.GetPixel(x0, y0).A, texture.GetPixel(x1, y0).A, fx);
-        var bottom = Lerp(texture.GetPixel(x0, y1).A, texture.GetPixel(x1, y1).A, fx);
-        return Lerp(top, bottom, fy);
-    }
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }
