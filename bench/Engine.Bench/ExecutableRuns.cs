@@ -4,12 +4,14 @@ using System.Text.RegularExpressions;
 namespace Fruitfall.Engine.Bench;
 
 /// <summary>
-/// The game executable itself, as a player starts it: launch to the menu in a window under a virtual X server,
-/// and the headless bot over 20,000 frames. Both read the game's own <c>--stats</c> line.
+/// The game executable itself, as a player starts it: launch to the menu in a window under a virtual X server, a
+/// first game there, and the headless bot over 20,000 frames. Both read the game's own <c>--stats</c> line.
 /// </summary>
 internal static partial class ExecutableRuns
 {
     private const int Repeats = 5;
+    private const int GameRepeats = 3;
+    private const string GameSeed = "7";
     private const int HeadlessFrames = 20000;
     private const string HeadlessSeed = "5";
 
@@ -40,6 +42,27 @@ internal static partial class ExecutableRuns
         table.Add($"launch to first frame, window under Xvfb (median of {Repeats})", $"{Bench.Stats.Median(firstFrames):F3} s", "goal <= 0.5 s");
         table.Add($"launch to interactive menu, window under Xvfb (median of {Repeats})", $"{Bench.Stats.Median(menus):F3} s", "goal <= 1.5 s");
         table.Add("resident memory, window under Xvfb, at the end / peak", $"{Bench.Stats.Median(memory):F0} / {Bench.Stats.Median(peaks):F0} MB", "goal <= 200 MB");
+        InAGame(table, data);
+    }
+
+    /// <summary>
+    /// The bot playing the first game of a window for 900 frames, where players spend their time: each run in a fresh
+    /// folder holding only the art cache the launches wrote, so each opens the same first game.
+    /// </summary>
+    private static void InAGame(Table table, string launched)
+    {
+        var memory = new List<double>();
+        var peaks = new List<double>();
+        for (var i = 0; i < GameRepeats; i++)
+        {
+            var data = NewDataFolder();
+            CopyArtCache(launched, data);
+            var stats = Stats(Game("xvfb-run", ["-a", "dotnet", GameDll, "--autoplay", "--seed", GameSeed, "--frames", "900", "--no-audio", "--stats"], data).Output);
+            memory.Add(Figure(stats, Resident()));
+            peaks.Add(Figure(stats, PeakResident()));
+        }
+        table.Add($"resident memory in a game, window under Xvfb, at the end / peak (median of {GameRepeats})",
+            $"{Bench.Stats.Median(memory):F0} / {Bench.Stats.Median(peaks):F0} MB", "goal <= 200 MB");
     }
 
     /// <summary>

@@ -63,6 +63,7 @@ internal sealed class FrameRenderer : IDisposable
         var start = Stopwatch.GetTimestamp();
         DrawBatch.ResetCount();
         _textures.FreeReleased();
+        _textures.UploadAsked();
         RL.BeginTextureMode(_view);
         DrawBatch.Flushed();
         RL.ClearBackground(NoCameraColor);

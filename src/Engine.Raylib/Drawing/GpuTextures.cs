@@ -22,6 +22,7 @@ internal sealed class GpuTextures : IDisposable
     private readonly Dictionary<int, Uploaded> _textures = new();
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private readonly List<int> _released = new();
+    private readonly List<EngineTexture> _asked = new();
     private const int BandBytes = 64 * 1024;
     private readonly byte[] _band = new byte[BandBytes];
 
@@ -55,6 +56,15 @@ internal sealed class GpuTextures : IDisposable
             if (_targets.Remove(id, out var target)) RL.UnloadRenderTexture(target);
         }
         _released.Clear();
+    }
+
+    /// <summary>Uploads the textures the game asked to have on the GPU ahead of their first draw.</summary>
+    public void UploadAsked()
+    {
+        EngineTexture.TakeAskedUploads(_asked);
+        for (var i = 0; i < _asked.Count; i++)
+            if (!_asked[i].IsReleased) Get(_asked[i]);
+        _asked.Clear();
     }
 
     public void Dispose()

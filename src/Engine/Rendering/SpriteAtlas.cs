@@ -29,7 +29,8 @@ public static class SpriteAtlas
         var atlas = new Texture(width, height, name, () =>
         {
             var pixels = new byte[width * height * 4];
-            for (var i = 0; i < parts.Length; i++) Copy(parts[i], pixels, width, origins[i]);
+            // Each part may still have to be read or painted first: side by side, into cells that never overlap.
+            Parallel.For(0, parts.Length, i => Copy(parts[i], pixels, width, origins[i]));
             return pixels;
         });
         var packed = new Sprite[parts.Length];

@@ -11,6 +11,7 @@ public class Texture
 {
     private static int _nextId;
     private static readonly List<int> ReleasedIds = new();
+    private static readonly List<Texture> AskedUploads = new();
 
     private readonly object _pixelGate = new();
     private Func<byte[]>? _source;
@@ -157,6 +158,26 @@ public class Texture
         if (IsReleased) return;
         IsReleased = true;
         lock (ReleasedIds) ReleasedIds.Add(Id);
+    }
+
+    /// <summary>
+    /// Asks the backend to put the picture on the GPU at its next frame, whether or not anything draws it then: a
+    /// scene that readies what it will draw soon gets all its uploads (and its pixels given back) behind its cover.
+    /// Without a backend (headless) nothing takes the request.
+    /// </summary>
+    public void UploadAhead()
+    {
+        lock (AskedUploads) AskedUploads.Add(this);
+    }
+
+    /// <summary>Called by the backend each frame to learn which textures to upload ahead (see <see cref="UploadAhead"/>).</summary>
+    internal static void TakeAskedUploads(List<Texture> into)
+    {
+        lock (AskedUploads)
+        {
+            into.AddRange(AskedUploads);
+            AskedUploads.Clear();
+        }
     }
 
     /// <summary>Called by the backend each frame to learn which GPU copies to free.</summary>

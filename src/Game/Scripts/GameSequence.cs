@@ -108,7 +108,7 @@ public sealed partial class GameSequence : Component, IDragReset
     protected override void OnFirstFrame()
     {
         Fruitfall.Launch.GameRehearsal.WaitUntilDone(Engine);
-        if (!Engine.App.IsHeadless) FruitArt.ReadAheadForTheBoard(withObstacles: ChallengeManager.IsInited);
+        if (!Engine.App.IsHeadless) FruitArt.ReadyTheBoard(withObstacles: ChallengeManager.IsInited);
         StartRoutine(StartRoutine());
     }
 

@@ -68,22 +68,23 @@ public static class FruitArt
     }
 
     /// <summary>
-    /// Reads the board's pictures from the art cache's file, and packs their atlases, on a spare core as a level
-    /// opens: a picture first drawn at a merge, by a booster, in the icon bar or by an obstacle then waits on no file
-    /// in play. The obstacles' are read only <paramref name="withObstacles"/> (a challenge's board): an endless board
-    /// never shows one, and pictures read but never drawn would stay in memory for the whole game.
-    /// Only a window needs it: a headless game draws nothing and reads nothing.
+    /// Readies the board's pictures as a level opens in a window, in its first frame, behind the cover: reads them
+    /// from the art cache's file on spare cores, packs their atlases, and asks for every one on the GPU at this
+    /// frame's drawing, drawn yet or not. A picture first drawn at the first drop, at a merge, by a booster or in
+    /// the icon bar then waits on no file in play, and the memory hand-back behind the cover gets all their pixels.
+    /// The obstacles' are readied only <paramref name="withObstacles"/> (a challenge's board): an endless board
+    /// never shows one. Only a window needs it: a headless game draws nothing and reads nothing.
     /// </summary>
-    public static void ReadAheadForTheBoard(bool withObstacles)
+    public static void ReadyTheBoard(bool withObstacles)
     {
         Task<Drawing>? drawing;
         lock (Gate) drawing = _drawing;
-        if (drawing is { IsCompletedSuccessfully: true, Result: var drawn })
-            Task.Run(() =>
-            {
-                drawn.Pictures.ReadAhead();
-                if (withObstacles) drawn.Mechanics.ReadAhead();
-            });
+        if (drawing is not { IsCompletedSuccessfully: true, Result: var drawn }) return;
+        var pictures = new List<Texture>();
+        drawn.Pictures.AddBoardTextures(pictures);
+        if (withObstacles) drawn.Mechanics.AddTextures(pictures);
+        Parallel.ForEach(pictures, picture => picture.ReadAhead());
+        foreach (var picture in pictures) picture.UploadAhead();
     }
 
     private static Task<Drawing> Start(string? cachePath)
@@ -137,17 +138,18 @@ public static class FruitArt
         public required Sprite Sparkle { get; init; }
         public required Sprite Dynamite { get; init; }
 
-        /// <summary>Makes the pixels of every picture a board draws that are still to be read (see <see cref="Texture.ReadAhead"/>).</summary>
-        internal void ReadAhead()
+        /// <summary>Adds every texture a board draws: the fruits' atlases and icons, the shading, particles and dynamite.</summary>
+        internal void AddBoardTextures(List<Texture> into)
         {
             foreach (var fruit in Fruits)
             {
-                fruit.Body.Texture.ReadAhead();
-                fruit.Icon.Texture.ReadAhead();
-                fruit.IconOutline.Texture.ReadAhead();
+                into.Add(fruit.Icon.Texture);
+                into.Add(fruit.IconOutline.Texture);
             }
-            foreach (var face in Faces.Values) face.Texture.ReadAhead();
-            foreach (var sprite in (ReadOnlySpan<Sprite>)[Shade, Gloss, Droplet, Sparkle, Dynamite]) sprite.Texture.ReadAhead();
+            // Every body and face is cut from one atlas.
+            into.Add(Fruits[0].Body.Texture);
+            into.Add(Faces.Values.First().Texture);
+            foreach (var sprite in (ReadOnlySpan<Sprite>)[Shade, Gloss, Droplet, Sparkle, Dynamite]) into.Add(sprite.Texture);
         }
 
         /// <summary>Every picture paints its own canvas, so they are painted side by side on all cores.</summary>

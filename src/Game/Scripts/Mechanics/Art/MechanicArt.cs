@@ -75,12 +75,12 @@ internal sealed class MechanicArt
     public Sprite BottleCracked { get; }
     public IReadOnlyDictionary<MechanicType, Sprite> Icons { get; }
 
-    /// <summary>Makes the pixels of every picture still to be read from the art cache (see <see cref="Texture.ReadAhead"/>).</summary>
-    internal void ReadAhead()
+    /// <summary>Adds every texture of the obstacles and their icons.</summary>
+    internal void AddTextures(List<Texture> into)
     {
         foreach (var sprite in (ReadOnlySpan<Sprite>)[Crate, CrateCracked, Gift, Ice, IceCracked, BottleBack, BottleFront, BottleCracked])
-            sprite.Texture.ReadAhead();
-        foreach (var icon in Icons.Values) icon.Texture.ReadAhead();
+            into.Add(sprite.Texture);
+        foreach (var icon in Icons.Values) into.Add(icon.Texture);
     }
 
     private static Sprite DrawCrate(ArtCache cache, string name, bool cracked)
