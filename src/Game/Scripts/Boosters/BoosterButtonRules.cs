@@ -69,8 +69,21 @@ public static class BoosterButtonRules
     /// <summary>The lock label, with the level of the current mode.</summary>
     public static string GetLockLabel(BoosterType boosterType)
     {
+        Span<char> label = stackalloc char[LockLabelLength];
+        return new string(label[..WriteLockLabel(boosterType, label)]);
+    }
+
+    /// <summary>Room for the lock label of any level.</summary>
+    public const int LockLabelLength = 17;
+
+    /// <summary>Writes the lock label into <paramref name="into"/> (<see cref="LockLabelLength"/> long) and gives its length: no string is made.</summary>
+    public static int WriteLockLabel(BoosterType boosterType, Span<char> into)
+    {
         var data = GetBoosterData(boosterType)!;
-        return string.Format("Level {0}", IsEndless ? data.UnlockOnEndlessLevel : data.UnlockOnAdventureLevel);
+        const string prefix = "Level ";
+        prefix.CopyTo(into);
+        (IsEndless ? data.UnlockOnEndlessLevel : data.UnlockOnAdventureLevel).TryFormat(into[prefix.Length..], out var digits);
+        return prefix.Length + digits;
     }
 
     /// <summary>A tap on the button; <paramref name="isLocked"/> is what the button shows.</summary>

@@ -82,7 +82,8 @@ public sealed class BoosterButtonUI : BaseUI
         if (state == UnlockState.Unavailable) return;
         _available = state == UnlockState.Unlocked;
         _lockContainer.SetActive(!_available);
-        _lockText.Text = GetLockLabel(BoosterType);
+        Span<char> label = stackalloc char[LockLabelLength];
+        _lockText.SetText(label[..WriteLockLabel(BoosterType, label)]);
         _animation.Enabled = _available;
         if (!_available) _animation.Stop();
         else if (!_animation.IsPlaying) _animation.Play(IDLE_ANIMATION);
@@ -92,7 +93,9 @@ public sealed class BoosterButtonUI : BaseUI
     public void UpdateCount()
     {
         var count = GetBoosterAvailableCount(BoosterType);
-        _boostersCountText.Text = count.ToString();
+        Span<char> digits = stackalloc char[11];
+        count.TryFormat(digits, out var length);
+        _boostersCountText.SetText(digits[..length]);
         _countBadge.SetActive(_available && count > 0);
         _adsIcon.SetActive(_available && count <= 0);
     }
