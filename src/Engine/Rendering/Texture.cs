@@ -24,15 +24,18 @@ public class Texture
 
     /// <summary>
     /// A texture whose pixels <paramref name="source"/> makes when something first needs them (its upload, a CPU
-    /// read), on whichever thread asks first; null makes them blank now.
+    /// read), on whichever thread asks first; null makes them blank now. A source that can make them
+    /// <paramref name="again"/> (a file read) is kept, so the GPU copy can be freed and uploaded anew later (see
+    /// <see cref="FreeGpuCopy"/>); any other is dropped once it has made them.
     /// </summary>
-    public Texture(int width, int height, string name, Func<byte[]>? source)
+    public Texture(int width, int height, string name, Func<byte[]>? source, bool again = false)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size, got {width}x{height}.");
         Width = width;
         Height = height;
         Name = name;
         _source = source;
+        CanMakeAgain = source is not null && again;
         if (source is null) _pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref _nextId);
     }
@@ -53,6 +56,9 @@ public class Texture
 
     /// <summary>True once the pixels have been given back after the upload (see <see cref="Pixels"/>).</summary>
     public bool PixelsGivenBack { get; private set; }
+
+    /// <summary>True when the source is kept to make the pixels again after they were given back.</summary>
+    public bool CanMakeAgain { get; }
 
     /// <summary>True when something reads the pixels on the CPU, so they stay after the upload.</summary>
     public bool KeepsPixels => _keepsPixels;
@@ -93,7 +99,18 @@ public class Texture
     public void ReadAhead()
     {
         lock (_pixelGate)
-            if (_pixels is null && _source is not null) _ = PixelsFromSource();
+            if (_pixels is null && _source is not null && !_uploaded) _ = PixelsFromSource();
+    }
+
+    /// <summary>
+    /// Frees the GPU copy of a picture whose source can make it again (see <see cref="CanMakeAgain"/>), for one a
+    /// scene will not draw: drawing it later makes the pixels again and uploads them anew.
+    /// </summary>
+    public void FreeGpuCopy()
+    {
+        if (!CanMakeAgain) throw new InvalidOperationException($"Texture '{Name}' has no source to make its pixels again; its GPU copy cannot be freed.");
+        lock (_pixelGate) _uploaded = false;
+        lock (ReleasedIds) ReleasedIds.Add(Id);
     }
 
     /// <summary>Called by the backend once the pixels are on the GPU: nothing on the CPU needs them any more.</summary>
@@ -116,8 +133,10 @@ public class Texture
             var pixels = _source();
             if (pixels.Length != Width * Height * 4)
                 throw new InvalidOperationException($"The source of texture '{Name}' made {pixels.Length} bytes of pixels for {Width}x{Height}.");
-            // Once made they are the picture; what the source held (a file's place, the parts of an atlas) can go.
-            _source = null;
+            // Once made they are the picture; what the source held (a file's place, the parts of an atlas) can go,
+            // unless it is kept to make them again.
+            if (!CanMakeAgain) _source = null;
+            PixelsGivenBack = false;
             return _pixels = pixels;
         }
     }

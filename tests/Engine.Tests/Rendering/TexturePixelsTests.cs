@@ -98,11 +98,57 @@ public sealed class TexturePixelsTests
     }
 
     [Fact]
+    public void A_picture_made_again_from_its_source_frees_its_gpu_copy_and_is_made_anew_for_the_next_upload()
+    {
+        var made = 0;
+        var texture = new Texture(4, 4, "Icon", () =>
+        {
+            made++;
+            return Painted("Source").Pixels;
+        }, again: true);
+        Upload(texture);
+        texture.ReadAhead(); // on the GPU: nothing to make
+
+        Assert.Equal(1, made);
+        Assert.True(texture.PixelsGivenBack);
+        texture.FreeGpuCopy();
+        var freed = new List<int>();
+        Texture.TakeReleased(freed);
+
+        Assert.Contains(texture.Id, freed);
+        Assert.False(texture.IsReleased); // still drawable: the next draw uploads it again
+        Assert.Equal(Color.FromBytes(10, 20, 30, 255), texture.GetPixel(1, 1));
+        Assert.Equal(2, made);
+        Assert.False(texture.PixelsGivenBack);
+        Upload(texture);
+        Assert.True(texture.PixelsGivenBack);
+    }
+
+    [Fact]
+    public void A_picture_without_a_source_to_make_it_again_keeps_its_gpu_copy()
+    {
+        foreach (var texture in new[] { Painted("Painted"), new Texture(4, 4, "Packed", () => Painted("Source").Pixels) })
+        {
+            Upload(texture);
+
+            Assert.False(texture.CanMakeAgain);
+            Assert.Contains($"'{texture.Name}'", Assert.Throws<InvalidOperationException>(texture.FreeGpuCopy).Message);
+        }
+    }
+
+    [Fact]
     public void A_source_that_makes_the_wrong_number_of_pixels_is_refused_by_name()
     {
         var texture = new Texture(4, 4, "Short", () => new byte[4]);
 
         Assert.Contains("'Short'", Assert.Throws<InvalidOperationException>(() => texture.Pixels).Message);
+    }
+
+    // As the backend does: reads the pixels, then says they are on the GPU.
+    private static void Upload(Texture texture)
+    {
+        _ = texture.Pixels;
+        texture.Uploaded();
     }
 
     private static Texture Painted(string name)

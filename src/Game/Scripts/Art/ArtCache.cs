@@ -68,7 +68,8 @@ public sealed class ArtCache
         return paint();
     }
 
-    // Static, not the cache: a picture never drawn must not keep every other picture it was asked beside.
+    // Static, not the cache: a picture never drawn must not keep every other picture it was asked beside. The
+    // source stays with its picture, which can then be read again once its GPU copy is freed.
     private static Texture FromFile(ArtCacheFile.Rows file, ArtCacheFile.Entry entry, Func<Texture> paint)
     {
         var texture = new Texture(entry.Width, entry.Height, entry.Name, () =>
@@ -77,7 +78,7 @@ public sealed class ArtCache
             Debug.LogNotice($"Fruit art: {problem}; '{entry.Name}' is painted again, and the whole cache next time.");
             ArtCacheFile.Forget(file.Path);
             return paint().Pixels;
-        })
+        }, again: true)
         { Filter = entry.Filter };
         texture.MarkChanged();
         return texture;

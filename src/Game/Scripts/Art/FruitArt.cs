@@ -73,7 +73,9 @@ public static class FruitArt
     /// frame's drawing, drawn yet or not. A picture first drawn at the first drop, at a merge, by a booster or in
     /// the icon bar then waits on no file in play, and the memory hand-back behind the cover gets all their pixels.
     /// The obstacles' are readied only <paramref name="withObstacles"/> (a challenge's board): an endless board
-    /// never shows one. Only a window needs it: a headless game draws nothing and reads nothing.
+    /// never shows one. The menu's large fruit pictures, which a level shows at most in a popup, give up their GPU
+    /// copies when the art cache can read them again: the next frame that draws one reads and uploads it anew.
+    /// Only a window needs it: a headless game draws nothing and reads nothing.
     /// </summary>
     public static void ReadyTheBoard(bool withObstacles)
     {
@@ -85,6 +87,8 @@ public static class FruitArt
         if (withObstacles) drawn.Mechanics.AddTextures(pictures);
         Parallel.ForEach(pictures, picture => picture.ReadAhead());
         foreach (var picture in pictures) picture.UploadAhead();
+        foreach (var fruit in drawn.Pictures.Fruits)
+            if (fruit.IconHighRes.Texture.CanMakeAgain) fruit.IconHighRes.Texture.FreeGpuCopy();
     }
 
     private static Task<Drawing> Start(string? cachePath)
