@@ -18,8 +18,11 @@ namespace Fruitfall.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, Pair> _pairs = new();
-    private readonly List<ContactEvent> _pending = new();
+    // Room for a crowded board's touching pairs and for a step in which a cleared board ends them all: grown in
+    // play instead, the table and the list were made again each time a board first grew past them.
+    private const int PairsReady = 512;
+    private readonly Dictionary<long, Pair> _pairs = new(PairsReady);
+    private readonly List<ContactEvent> _pending = new(PairsReady);
 
     public ContactTracker(ContactManager contacts)
     {

@@ -11,7 +11,8 @@ public sealed partial class GameSequence
     // About as many of one level as a crowded board's first minute of play takes out while it holds its own.
     private const int StockPerLevel = 4;
 
-    private readonly List<Collider> _overlapBuffer = new();
+    // A merge's push and a dynamite's burst reach into a crowded board: room for all they touch, from the start.
+    private readonly List<Collider> _overlapBuffer = new(128);
     private readonly FruitPool _pool = new();
     private EffectPool? _effects;
 

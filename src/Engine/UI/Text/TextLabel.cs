@@ -20,7 +20,9 @@ public sealed class TextLabel : Graphic
     private readonly TextLayout _layout = new();
     // The text is a string, or (after SetText) characters in a kept buffer: a count shown every frame builds no string.
     private string? _text = "";
-    private char[] _chars = [];
+    // Room for a count of many digits from the start: a label first given characters in play (a score, a combo, a
+    // shadow copying them) makes no buffer then, nor as its count grows digit by digit.
+    private char[] _chars = new char[16];
     private int _length;
     private UIFont? _font;
     private float _fontSize = 36f;
