@@ -52,6 +52,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Keeps the view texture at the game view's pixel size.</summary>
     public void Resize(int width, int height)
     {
+        _textures.ViewIs(height);
         if (_view.Id != 0 && _view.Texture.Width == width && _view.Texture.Height == height) return;
         if (_view.Id != 0) RL.UnloadRenderTexture(_view);
         _view = RL.LoadRenderTexture(width, height);

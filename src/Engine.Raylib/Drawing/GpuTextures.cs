@@ -23,6 +23,8 @@ internal sealed class GpuTextures : IDisposable
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private readonly List<int> _released = new();
     private readonly List<EngineTexture> _asked = new();
+    private readonly List<int> _grown = new();
+    private int _viewHeight;
     private const int BandBytes = 64 * 1024;
     private readonly byte[] _band = new byte[BandBytes];
 
@@ -58,6 +60,27 @@ internal sealed class GpuTextures : IDisposable
         _released.Clear();
     }
 
+    /// <summary>
+    /// The view's height in pixels, before each frame's drawing: a picture kept from half its size down while the
+    /// view was too short to show its full size (see <see cref="EngineTexture.WholeFromViewHeight"/>) goes up
+    /// whole at its next draw once the view is that tall.
+    /// </summary>
+    public void ViewIs(int height)
+    {
+        if (height == _viewHeight) return;
+        var grew = height > _viewHeight;
+        _viewHeight = height;
+        if (!grew) return;
+        foreach (var (id, uploaded) in _textures)
+            if (uploaded.HalvedBelow != 0 && uploaded.HalvedBelow <= height) _grown.Add(id);
+        foreach (var id in _grown)
+        {
+            RL.UnloadTexture(_textures[id].Texture);
+            _textures.Remove(id);
+        }
+        _grown.Clear();
+    }
+
     /// <summary>Uploads the textures the game asked to have on the GPU ahead of their first draw.</summary>
     public void UploadAsked()
     {
@@ -78,21 +101,23 @@ internal sealed class GpuTextures : IDisposable
     private unsafe Texture2D Upload(EngineTexture texture, Uploaded previous)
     {
         var gpu = previous.Texture;
+        var halved = Halved(texture);
         if (gpu.Id == 0)
         {
             // Storage only; the rows follow band by band.
             var image = new Image
             {
                 Data = null,
-                Width = texture.Width,
-                Height = texture.Height,
+                Width = halved ? texture.Width / 2 : texture.Width,
+                Height = halved ? texture.Height / 2 : texture.Height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = RL.LoadTextureFromImage(image);
             RL.SetTextureWrap(gpu, TextureWrap.Clamp);
         }
-        UploadBands(gpu, texture);
+        if (halved) UploadHalvedBands(gpu, texture);
+        else UploadBands(gpu, texture);
 
         if (texture.Filter == EngineFilter.Point) RL.SetTextureFilter(gpu, TextureFilter.Point);
         else
@@ -101,7 +126,7 @@ internal sealed class GpuTextures : IDisposable
             RL.GenTextureMipmaps(ref gpu);
             RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
         }
-        _textures[texture.Id] = new Uploaded(gpu, texture.Version);
+        _textures[texture.Id] = new Uploaded(gpu, texture.Version, halved ? texture.WholeFromViewHeight : 0);
         texture.Uploaded();
         return gpu;
     }
@@ -123,6 +148,31 @@ internal sealed class GpuTextures : IDisposable
         }
     }
 
+    // Halving needs pixels made again for a taller view, even sides, and mipmaps to read the halves from.
+    private bool Halved(EngineTexture texture) =>
+        texture.WholeFromViewHeight > _viewHeight && texture.CanMakeAgain && texture.Filter != EngineFilter.Point
+        && texture.Width % 2 == 0 && texture.Height % 2 == 0;
+
+    private unsafe void UploadHalvedBands(Texture2D gpu, EngineTexture texture)
+    {
+        var width = texture.Width / 2;
+        var height = texture.Height / 2;
+        var rowBytes = width * 4;
+        var bandRows = Math.Max(1, BandBytes / rowBytes);
+        var straight = texture.Pixels;
+        var band = rowBytes <= BandBytes ? _band : new byte[rowBytes];
+        fixed (byte* data = band)
+        {
+            for (var top = 0; top < height; top += bandRows)
+            {
+                var rows = Math.Min(bandRows, height - top);
+                for (var row = 0; row < rows; row++)
+                    HalfSize.Row(straight, texture.Width, 2 * (top + row), band.AsSpan(row * rowBytes, rowBytes));
+                RL.UpdateTextureRec(gpu, new Rectangle(0, top, width, rows), data);
+            }
+        }
+    }
+
     private static void Premultiply(ReadOnlySpan<byte> straight, byte[] output)
     {
         for (var i = 0; i < straight.Length; i += 4)
@@ -135,5 +185,6 @@ internal sealed class GpuTextures : IDisposable
         }
     }
 
-    private readonly record struct Uploaded(Texture2D Texture, int Version);
+    /// <summary>A GPU copy; <paramref name="HalvedBelow"/> is the view height it goes up whole from, 0 when it is whole.</summary>
+    private readonly record struct Uploaded(Texture2D Texture, int Version, int HalvedBelow);
 }

@@ -14,7 +14,8 @@ public static class SpriteAtlas
 
     /// <summary>
     /// The layout is made now; the atlas's pixels are copied from the sprites' when something first needs them
-    /// (its upload, a CPU read), so art a run never draws is never read.
+    /// (its upload, a CPU read), so art a run never draws is never read. When every part can be made again (read
+    /// from a file), so can the atlas.
     /// </summary>
     public static Sprite[] Pack(string name, IReadOnlyList<Sprite> sprites)
     {
@@ -32,7 +33,7 @@ public static class SpriteAtlas
             // Each part may still have to be read or painted first: side by side, into cells that never overlap.
             Parallel.For(0, parts.Length, i => Copy(parts[i], pixels, width, origins[i]));
             return pixels;
-        });
+        }, again: Array.TrueForAll(parts, part => part.Texture.CanMakeAgain));
         var packed = new Sprite[parts.Length];
         for (var i = 0; i < parts.Length; i++)
         {
@@ -49,8 +50,10 @@ public static class SpriteAtlas
         var source = sprite.Texture;
         var (left, top) = ((int)sprite.PixelRect.X, (int)sprite.PixelRect.Y);
         var rowBytes = Width(sprite) * 4;
+        // A part that can be read again is not kept: the atlas holds the only copy it needs.
+        var pixels = source.PixelsForOneRead();
         for (var row = 0; row < Height(sprite); row++)
-            Array.Copy(source.Pixels, ((top + row) * source.Width + left) * 4,
+            Array.Copy(pixels, ((top + row) * source.Width + left) * 4,
                 atlas, ((origin.Y + row) * atlasWidth + origin.X) * 4, rowBytes);
     }
 

@@ -60,6 +60,14 @@ public class Texture
     /// <summary>True when the source is kept to make the pixels again after they were given back.</summary>
     public bool CanMakeAgain { get; }
 
+    /// <summary>
+    /// The view height, in pixels, from which something may draw this picture at more than half its size; 0 (the
+    /// default) for any view. In a shorter view mipmapping never reads its full-size level, so the backend keeps it
+    /// from half its size down, and puts it up whole once the view grows that tall. Only a picture whose pixels can
+    /// be made again (see <see cref="CanMakeAgain"/>) is halved: the larger view needs them once more.
+    /// </summary>
+    public int WholeFromViewHeight { get; set; }
+
     /// <summary>True when something reads the pixels on the CPU, so they stay after the upload.</summary>
     public bool KeepsPixels => _keepsPixels;
 
@@ -130,15 +138,31 @@ public class Texture
             if (_pixels is { } made) return made;
             if (_source is null)
                 throw new InvalidOperationException($"The pixels of texture '{Name}' were given back once it was on the GPU; whatever reads them on the CPU must call KeepPixels before it is first drawn.");
-            var pixels = _source();
-            if (pixels.Length != Width * Height * 4)
-                throw new InvalidOperationException($"The source of texture '{Name}' made {pixels.Length} bytes of pixels for {Width}x{Height}.");
+            var pixels = MadeBySource();
             // Once made they are the picture; what the source held (a file's place, the parts of an atlas) can go,
             // unless it is kept to make them again.
             if (!CanMakeAgain) _source = null;
             PixelsGivenBack = false;
             return _pixels = pixels;
         }
+    }
+
+    /// <summary>
+    /// The pixels for a reader that copies what it needs at once (an atlas packing its parts): a picture whose
+    /// source makes them again, and that has none in memory, makes them for this read alone and keeps nothing.
+    /// </summary>
+    internal byte[] PixelsForOneRead()
+    {
+        lock (_pixelGate)
+            return _pixels ?? (CanMakeAgain ? MadeBySource() : PixelsFromSource());
+    }
+
+    private byte[] MadeBySource()
+    {
+        var pixels = _source!();
+        if (pixels.Length != Width * Height * 4)
+            throw new InvalidOperationException($"The source of texture '{Name}' made {pixels.Length} bytes of pixels for {Width}x{Height}.");
+        return pixels;
     }
 
     private void GiveBackIfDone()

@@ -47,6 +47,28 @@ public class SpriteAtlasTests
     }
 
     [Fact]
+    public void An_atlas_of_parts_read_again_can_be_made_again_and_keeps_none_of_the_parts_pixels()
+    {
+        var reads = 0;
+        Texture Part(string name) => new(8, 8, name, () =>
+        {
+            reads++;
+            return new byte[8 * 8 * 4];
+        }, again: true);
+        var parts = new[] { Part("A"), Part("B") };
+
+        var again = SpriteAtlas.Pack("Again", [new Sprite(parts[0]), new Sprite(parts[1])])[0].Texture;
+        var once = SpriteAtlas.Pack("Once", [new Sprite(parts[0]), new Sprite(new Texture(8, 8, "Painted"))])[0].Texture;
+        _ = again.Pixels;
+
+        Assert.True(again.CanMakeAgain);
+        Assert.False(once.CanMakeAgain); // a painted part lives only in memory
+        Assert.Equal(2, reads);
+        _ = parts[0].PixelsForOneRead();
+        Assert.Equal(3, reads); // the packing kept nothing of it
+    }
+
+    [Fact]
     public void Cells_of_mixed_sizes_fill_the_atlas_with_little_waste()
     {
         // The board's fruit bodies: four small, two and two middling, three large.

@@ -41,6 +41,7 @@ public sealed class LevelSceneBuilder : SceneBuilder
     {
         var art = LevelArt.Art;
         StageTemplates.Register(GameEngine.Current.Resources);
+        BoardArtFit.FitBodies(FruitArt.Art);
 
         var gameCamera = BuildCameras();
         BuildSky(art);

@@ -9,13 +9,16 @@ public static class FruitAnimations
     public const string IdleState = "Idle";
     public const string BlinkState = "Blink";
 
+    /// <summary>The largest a fruit's body is ever drawn, over its own size: the top of its pop-in.</summary>
+    public const float LargestBodyScale = 1.12f;
+
     private const string BodyPath = "Body";
     private static readonly Color Warning = Color.FromHex("#ff5050");
 
     public static AnimatorController Body()
     {
         var appear = new AnimationClip(AppearState);
-        appear.LocalScale(BodyPath).Key(0f, new Vector3(0.35f)).Key(0.13f, new Vector3(1.12f, 1.12f, 1f), KeyInterpolation.Smooth)
+        appear.LocalScale(BodyPath).Key(0f, new Vector3(0.35f)).Key(0.13f, new Vector3(LargestBodyScale, LargestBodyScale, 1f), KeyInterpolation.Smooth)
             .Key(0.2f, Vector3.One, KeyInterpolation.Smooth);
         appear.Alpha("Gloss").Key(0f, 0f).Key(0.2f, 1f);
 
