@@ -157,6 +157,9 @@ public sealed class PhysicsWorld
     /// <summary>Takes a body out of the solver; its touching contacts end (reported at the next step).</summary>
     internal void RemoveBody(Body body) => _world.Remove(body);
 
+    /// <summary>Puts a body taken out before back into the solver, last, as a new one joins it.</summary>
+    internal void AddBody(Body body) => _world.Add(body);
+
     internal void WakeBodiesIn(in Bounds2D bounds) => _overlap.Wake(bounds);
 
     internal void GetFilter(int layer, out Category category, out Category collidesWith)

@@ -231,6 +231,30 @@ public sealed class RigidBody2D : Component
         _turnTarget = rotation * AetherConvert.DegreesToRadians;
     }
 
+    /// <summary>
+    /// For a switched-off body kept in place of one destroyed, to stand in for one built anew: its solver body
+    /// leaves the world and joins it again where a new one would, last, at rest and with nothing of its last life,
+    /// so the world goes on as if a new body had been made. It takes up the object's pose when switched on.
+    /// </summary>
+    public void Renew()
+    {
+        if (IsLive) throw new InvalidOperationException("A body in play cannot be renewed: switch it off first.");
+        if (_body is not { } body) return;
+        var physics = Engine.Physics;
+        physics.RemoveBody(body);
+        physics.AddBody(body);
+        body.ResetDynamics();
+        // Asleep and awake again: a new body's sleep clock starts at zero.
+        body.Awake = false;
+        body.Awake = true;
+        body.SleepingAllowed = true;
+        body.IgnoreCCD = false;
+        body.IgnoreGravity = !FeelsFullGravity;
+        _hasMoveTarget = false;
+        _hasTurnTarget = false;
+        ApplyMass();
+    }
+
     // ---- lifecycle ---------------------------------------------------------------------------------
 
     protected internal override void OnEnabled()

@@ -40,10 +40,19 @@ public partial class DroppableBase
     }
 
     /// <summary>
-    /// Comes back from the pool as a new fruit of <paramref name="initData"/> at <paramref name="position"/>, with
-    /// nothing of its last life: state, body motion and type, surface, visual and first-frame work start over.
+    /// A bare body, kept after it left play for good, stands in for a body built anew at <paramref name="position"/>:
+    /// its state starts over, its solver body joins the world again where a new one would, and it is switched on
+    /// bare, as a new body is before its picture is put on. It is dressed next.
     /// </summary>
-    internal void TakeOut(InitData initData, Vector3 position)
+    internal void Renew(Vector3 position)
+    {
+        ResetState(position);
+        _rigidbody.Renew();
+        Owner.RearmFirstFrames();
+        Owner.SetActive(true);
+    }
+
+    private void ResetState(Vector3 position)
     {
         MarkForDestroy = false;
         _firstCollision = false;
@@ -58,6 +67,15 @@ public partial class DroppableBase
         _rigidbody.BodyType = RigidBodyType2D.Dynamic;
         _rigidbody.Material = _defaultPhysicsMaterial;
         _rigidbody.ResetMotion();
+    }
+
+    /// <summary>
+    /// Comes back from the pool as a new fruit of <paramref name="initData"/> at <paramref name="position"/>, with
+    /// nothing of its last life: state, body motion and type, surface, visual and first-frame work start over.
+    /// </summary>
+    internal void TakeOut(InitData initData, Vector3 position)
+    {
+        ResetState(position);
         Visual.ResetToBuilt();
         Owner.RearmFirstFrames();
         Dress(initData);

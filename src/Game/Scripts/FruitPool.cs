@@ -11,6 +11,8 @@ internal sealed class FruitPool
 {
     private readonly Dictionary<Template, Stack<DroppableBase>> _idle = new();
     private readonly Dictionary<Template, Stack<DroppableVisual>> _idleVisuals = new();
+    // Booster fruits' bodies, their pictures taken off: each stands in for the next body that would be built.
+    private readonly Stack<DroppableBase> _bare = new();
     // Bodies and pictures that go off at the frame's end, where a destroy would have taken them: kept once they are off.
     private readonly List<Leaving> _leaving = new();
 
@@ -36,9 +38,18 @@ internal sealed class FruitPool
         return null;
     }
 
+    /// <summary>A kept bare body to stand in for a new one, last kept first; null when none waits.</summary>
+    public DroppableBase? TakeBare()
+    {
+        KeepWhatHasLeft();
+        while (_bare.TryPop(out var fruit))
+            if (!fruit.Owner.IsDestroyed) return fruit;
+        return null;
+    }
+
     /// <summary>
     /// Takes a fruit out of play: pooled if it can be; else (a booster fruit) its body goes off at the frame's end
-    /// and is destroyed, its picture kept.
+    /// and is kept bare, its picture apart.
     /// </summary>
     public void Release(DroppableBase fruit)
     {
@@ -66,7 +77,7 @@ internal sealed class FruitPool
         _leaving.Add(new Leaving(null, visual, template));
     }
 
-    /// <summary>Keeps the pictures of what has gone off since, in the order it left, and destroys the bodies that left for good.</summary>
+    /// <summary>Keeps what has gone off since, in the order it left: the pictures by template, the bodies bare.</summary>
     private void KeepWhatHasLeft()
     {
         var still = 0;
@@ -83,7 +94,7 @@ internal sealed class FruitPool
             if (leaving.Fruit is { } fruit)
             {
                 if (fruit.TakeOffVisual() is { } worn) Keep(worn, leaving.Template);
-                fruit.Owner.Destroy();
+                _bare.Push(fruit);
             }
             else Keep(leaving.Visual!, leaving.Template);
         }

@@ -33,9 +33,12 @@ public sealed partial class GameSequence
         return droppable;
     }
 
+    /// <summary>A fruit body where none of its picture waits: a kept bare one if there is one, else one built, dressed in a kept picture or a new one.</summary>
     private DroppableBase BuildDroppable(InitData data, Vector3 position)
     {
-        var droppable = _droppableBase.Instantiate(position, 0f, _droppedParent).GetComponent<DroppableBase>()!;
+        var droppable = _pool.TakeBare();
+        if (droppable is not null) droppable.Renew(position);
+        else droppable = _droppableBase.Instantiate(position, 0f, _droppedParent).GetComponent<DroppableBase>()!;
         droppable.Init(data, _pool.TakeVisual(data.VisualTemplate!));
         return droppable;
     }

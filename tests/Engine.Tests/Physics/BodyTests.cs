@@ -176,6 +176,45 @@ public class BodyTests
         Assert.Equal(first, second);
     }
 
+    /// <summary>
+    /// A body switched off after a life of its own and renewed stands in for a new one: the scene it joins plays
+    /// on bit for bit as it does with a new body made at that moment in place of one destroyed.
+    /// </summary>
+    [Fact]
+    public void A_renewed_body_plays_on_bit_for_bit_like_a_new_one_made_in_its_place()
+    {
+        Assert.Equal(Simulate(renewed: false), Simulate(renewed: true));
+    }
+
+    /// <param name="renewed">The late ball is the first one, switched off and renewed; else the first is destroyed and a new one is made.</param>
+    private static int[] Simulate(bool renewed)
+    {
+        var scene = new PhysicsScene();
+        scene.Container();
+        var first = scene.Ball(new Vector2(1f, 6f), radius: 0.3f);
+        first.AngularVelocity = 90f;
+        scene.Run(90);
+        // Either way the first ball leaves at the end of the next frame.
+        if (renewed) first.Owner.SwitchOffAtFrameEnd();
+        else first.Owner.Destroy();
+        var balls = new List<RigidBody2D>();
+        for (var i = 0; i < 12; i++) balls.Add(scene.Ball(new Vector2(-2.2f + (i % 6) * 0.8f, 1f + i / 6 * 0.9f), radius: 0.3f));
+        scene.Run(30);
+        RigidBody2D late;
+        if (renewed)
+        {
+            first.Renew();
+            first.Owner.Transform.Position = new Vector3(0.1f, 6f, 0f);
+            first.Owner.Transform.Rotation = 0f;
+            first.Owner.SetActive(true);
+            late = first;
+        }
+        else late = scene.Ball(new Vector2(0.1f, 6f), radius: 0.3f);
+        balls.Add(late);
+        scene.Run(300);
+        return Bits(balls);
+    }
+
     /// <summary>Forty seeded balls dropped into the container, run for ten seconds; positions as raw bits.</summary>
     private static int[] Simulate()
     {
@@ -189,7 +228,11 @@ public class BodyTests
             balls.Add(scene.Ball(position, radius: 0.2f + (float)random.NextDouble() * 0.1f));
         }
         scene.Run(600);
+        return Bits(balls);
+    }
 
+    private static int[] Bits(List<RigidBody2D> balls)
+    {
         var bits = new int[balls.Count * 3];
         for (var i = 0; i < balls.Count; i++)
         {

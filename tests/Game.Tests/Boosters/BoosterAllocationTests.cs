@@ -1,46 +1,107 @@
+using System.Numerics;
 using Fruitfall.Game.Tests.Framework;
+using Fruitfall.Game.Tests.Gameplay;
+using Fruitfall.Scenes.Level;
 using static Zolva.Managers.BoostersManager;
 
 namespace Fruitfall.Game.Tests.Boosters;
 
 /// <summary>
-/// The boosters that re-dress the waiting fruit, chosen and taken back over and over: each time the picture taken
-/// off the fruit waits for the next fruit of its kind and the one put on comes from those kept, so once every kind
-/// has been worn once, re-dressing allocates nothing.
+/// The boosters that re-dress the waiting fruit, used over and over: the picture taken off the waiting fruit waits
+/// for the next fruit of its kind, the one put on comes from those kept, and a booster fruit that leaves play
+/// leaves its body for the next one built. Once every kind has been used, none of it allocates.
 /// </summary>
 public sealed class BoosterAllocationTests : IDisposable
 {
     private readonly BoosterBoard _board = new(recordEvents: false);
+    private readonly List<DroppableBase> _leaving = new();
 
     public void Dispose() => _board.Dispose();
 
-    private void Round()
+    private LevelHarness Level => _board.Level;
+
+    private static void Use(BoosterType type)
+    {
+        AddBooster(type, 1);
+        ActivateBooster(type, out var activated);
+        Assert.True(activated);
+    }
+
+    /// <summary>Each kind chosen and taken back before the drop (the extra fruit stays, a gift).</summary>
+    private void TakenBackRound()
     {
         foreach (var type in Redressing)
         {
-            AddBooster(type, 1);
-            ActivateBooster(type, out var activated);
-            Assert.True(activated);
-            _board.Level.Step(2);
+            Use(type);
+            Level.Step(2);
             DeactivateBooster(type);
-            _board.Level.Step(2);
+            Level.Step(2);
         }
     }
 
     private static readonly BoosterType[] Redressing = [BoosterType.Rainbow, BoosterType.Dynamite, BoosterType.ExtraFruit];
 
+    /// <summary>A rainbow dropped onto a row of fruits merges with the one it falls on; a dynamite lights on it and clears the row.</summary>
+    private void DroppedRound()
+    {
+        PlaceRow();
+        Use(BoosterType.Rainbow);
+        Level.DropAt(0f);
+        Level.StepSeconds(1.5f);
+        ClearBoard();
+
+        PlaceRow();
+        Use(BoosterType.Dynamite);
+        Level.DropAt(0f);
+        Level.StepSeconds(1.5f + BoosterBoard.FuseSeconds);
+        ClearBoard();
+    }
+
+    /// <summary>Three fruits floating in a row well below the anchor, the middle one right under the drop.</summary>
+    private void PlaceRow()
+    {
+        var y = LevelLayout.RimY - 3f;
+        for (var i = -1; i <= 1; i++) Level.Place(2, new Vector2(i * 1.2f, y), floating: true);
+    }
+
+    private void ClearBoard()
+    {
+        var sequence = Level.Sequence;
+        _leaving.Clear();
+        foreach (var fruit in sequence.Droppables)
+            if (fruit != sequence.GetCurrentDropObject) _leaving.Add(fruit);
+        foreach (var fruit in _leaving) sequence.TryDestroyDroppable(fruit);
+        Level.Step(2);
+    }
+
     [Fact]
     public void Re_dressing_the_waiting_fruit_allocates_nothing_once_each_picture_was_worn()
     {
-        for (var i = 0; i < 3; i++) Round();
+        for (var i = 0; i < 3; i++) TakenBackRound();
 
         var allocated = SteadyAllocation.LeastOf(3, () =>
         {
-            for (var i = 0; i < 4; i++) Round();
+            for (var i = 0; i < 4; i++) TakenBackRound();
         });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(BoosterBoard.LastUnlockedFruit, _board.Level.Waiting.Data.Level); // the extra fruit stays a gift
+        Assert.Equal(BoosterBoard.LastUnlockedFruit, Level.Waiting.Data.Level); // the extra fruit stays a gift
+        Assert.False(IsAnyBoosterActivated());
+    }
+
+    [Fact]
+    public void Rainbows_and_dynamites_dropped_allocate_nothing_once_the_pools_have_served()
+    {
+        for (var i = 0; i < 3; i++) DroppedRound();
+        var score = Level.Sequence.Score;
+
+        var allocated = SteadyAllocation.LeastOf(3, () =>
+        {
+            for (var i = 0; i < 3; i++) DroppedRound();
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(Level.Sequence.Score > score, "the rainbows merged and the dynamites cleared fruits");
         Assert.False(IsAnyBoosterActivated());
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fruitfall.Game.Tests.Gameplay;
+using Fruitfall.Scenes.Level;
 using Zolva.Managers;
 using static Zolva.Managers.BoostersManager;
 
@@ -73,6 +75,40 @@ public class FruitBoosterTests : IDisposable
         Assert.True(target.IsOutOfPlay);
         Assert.Contains(_board.InPlay(), fruit => fruit.Data.Level == 3);
         Assert.Equal(["Activated Rainbow", "Used Rainbow", "RainbowUsed"], _board.Events);
+    }
+
+    /// <summary>
+    /// A rainbow that merged leaves its body behind for the next fruit that has to be built: the body comes back as
+    /// a plain fruit with the plain picture and nothing of the rainbow, lies on the floor like any fruit and merges.
+    /// </summary>
+    [Fact]
+    public void The_body_a_rainbow_left_comes_back_as_a_plain_fruit_that_rests_and_merges()
+    {
+        _board.Level.Place(2, BoosterBoard.BelowAnchor(4f), floating: true);
+        Assert.True(_board.Activate(BoosterType.Rainbow));
+        var rainbow = _board.Level.DropAt(0f);
+        _board.Level.StepSeconds(1.5f);
+        Assert.True(rainbow.IsOutOfPlay);
+
+        // More fruits of one level than its pool holds: one of them has to be built, and takes the rainbow's body.
+        var placed = new List<DroppableBase>();
+        for (var i = 0; placed.All(fruit => fruit != rainbow) && i < 12; i++)
+            placed.Add(_board.Level.Place(3, new Vector2(-2.5f + i % 6, 2f + i / 6), floating: true));
+        var renewed = Assert.Single(placed, fruit => fruit == rainbow);
+        Assert.Equal((3, BoosterType.None), (renewed.Data.Level, renewed.Data.BoosterType));
+        Assert.False(renewed.Visual.IsDynamite);
+        Assert.Same(placed[0].Data.VisualTemplate, renewed.Data.VisualTemplate);
+        Assert.Equal(placed[0].Visual.Renderers.Count, renewed.Visual.Renderers.Count);
+        foreach (var fruit in _board.InPlay())
+            if (fruit != renewed) _board.Sequence.TryDestroyDroppable(fruit);
+
+        renewed.ResetGravityScale();
+        _board.Level.StepSeconds(2f);
+        Assert.Equal(LevelLayout.FloorTop + LevelHarness.RadiusOf(3), renewed.Body.Position.Y, 1);
+        var partner = _board.Level.Place(3, renewed.Body.Position + new Vector2(2f * LevelHarness.RadiusOf(3) * 0.97f, 0f));
+        _board.Level.Step(3);
+        Assert.True(renewed.IsOutOfPlay && partner.IsOutOfPlay);
+        Assert.Contains(_board.InPlay(), fruit => fruit.Data.Level == 4);
     }
 
     [Fact]

@@ -8,6 +8,10 @@ using Zolva.Storages;
 /// </summary>
 public sealed partial class GameService
 {
+    // Records a smaller board left over wait here for the fruits of a fuller one: a merge takes one fruit away and
+    // the next drop brings one back, and that took a new record at every store.
+    private readonly Stack<FruitSaveData> _spareRecords = new();
+
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) return;
@@ -44,11 +48,12 @@ public sealed partial class GameService
             var fruit = droppables[i];
             // A booster fruit (level -1) has no place in the fruit table to come back from.
             if (!fruit.CanMerge || !fruit.IsInZone || fruit.Data.Level < 0) continue;
-            if (count == fruits.Count) fruits.Add(new FruitSaveData());
+            if (count == fruits.Count) fruits.Add(_spareRecords.TryPop(out var spare) ? spare : new FruitSaveData());
             var record = fruits[count++];
             record.FruitId = fruit.Data.Level;
             record.Position = new SaveVector3(fruit.Transform.Position);
         }
+        for (var i = count; i < fruits.Count; i++) _spareRecords.Push(fruits[i]);
         fruits.RemoveRange(count, fruits.Count - count);
         return true;
     }

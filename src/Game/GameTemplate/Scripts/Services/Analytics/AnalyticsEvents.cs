@@ -29,6 +29,9 @@ public sealed class AnalyticsEvents : GameEventsListener
     // Made once: a booster used is a plain event named after its type.
     private static readonly string[] BoosterUsedEvents = [.. Enum.GetValues<BoosterType>().Select(type => $"Booster {type} used")];
 
+    // Made once too: the level's count of each booster used is kept under the type's name.
+    private static readonly string[] BoosterNames = Enum.GetNames<BoosterType>();
+
     public static void TrackBoosterUsed(BoosterType boosterType)
     {
         PublisherSdk.TrackEvent((uint)boosterType < BoosterUsedEvents.Length ? BoosterUsedEvents[(int)boosterType] : $"Booster {boosterType} used");
@@ -92,7 +95,7 @@ public sealed class AnalyticsEvents : GameEventsListener
 
     private void CountBoosterUse(BoosterType boosterType)
     {
-        var name = boosterType.ToString();
+        var name = (uint)boosterType < BoosterNames.Length ? BoosterNames[(int)boosterType] : boosterType.ToString();
         _usedBoosters[name] = _usedBoosters.GetValueOrDefault(name) + 1;
     }
 
