@@ -13,14 +13,10 @@ public sealed class EffectPool : Component
     private readonly Dictionary<EffectLifetime, Effect> _byLifetime = new();
     private readonly List<ParticleSystem> _found = new();
 
-    /// <summary>Plays an effect of <paramref name="template"/> at a world position for <paramref name="seconds"/> of scaled time.</summary>
-    public void Play(Template template, Vector3 position, float seconds)
+    /// <summary>Plays an effect of <paramref name="template"/> at a world position for <paramref name="seconds"/> of scaled time; gives its object.</summary>
+    public SceneObject Play(Template template, Vector3 position, float seconds)
     {
-        if (Take(template) is not { } effect)
-        {
-            Build(template, position, seconds);
-            return;
-        }
+        if (Take(template) is not { } effect) return Build(template, position, seconds).Lifetime.Owner;
 
         var owner = effect.Lifetime.Owner;
         owner.Transform.Position = position;
@@ -32,6 +28,7 @@ public sealed class EffectPool : Component
             effect.Systems[i].Play();
         }
         effect.Lifetime.Restart(seconds);
+        return owner;
     }
 
     /// <summary>

@@ -166,8 +166,8 @@ public sealed partial class GameSequence
 
     private EffectPool Effects => _effects ??= _droppedParent.Owner.AddComponent<EffectPool>();
 
-    /// <summary>Plays an effect of <paramref name="template"/> from the board's pool at a world position for <paramref name="seconds"/>.</summary>
-    public void PlayEffect(Template template, Vector3 position, float seconds) => Effects.Play(template, position, seconds);
+    /// <summary>Plays an effect of <paramref name="template"/> from the board's pool at a world position for <paramref name="seconds"/>; gives its object.</summary>
+    public SceneObject PlayEffect(Template template, Vector3 position, float seconds) => Effects.Play(template, position, seconds);
 
     /// <summary>A visual's own effect is a part of it, not a template: it moves out of the fruit to outlive it.</summary>
     public void CreateParticles(ParticleSystem particles, Vector3 position, float destroyTimer)

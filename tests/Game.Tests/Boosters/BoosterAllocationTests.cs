@@ -74,6 +74,32 @@ public sealed class BoosterAllocationTests : IDisposable
         Level.Step(2);
     }
 
+    /// <summary>A hammer tapped onto a fruit: the board tints, the hammer swings down and smashes it, then goes.</summary>
+    private void HammerRound()
+    {
+        var target = new Vector2(0f, LevelLayout.RimY - 3f);
+        Level.Place(2, target, floating: true);
+        Use(BoosterType.Hammer);
+        _board.TapAt(target);
+        Level.StepSeconds(BoosterBoard.ApplyDelay + 2.5f);
+    }
+
+    [Fact]
+    public void Hammer_smashes_allocate_nothing_once_the_first_one_has_swung()
+    {
+        for (var i = 0; i < 2; i++) HammerRound();
+        var score = Level.Sequence.Score;
+
+        var allocated = SteadyAllocation.LeastOf(3, () =>
+        {
+            for (var i = 0; i < 3; i++) HammerRound();
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(Level.Sequence.Score > score, "the hammers smashed their fruits");
+        Assert.Empty(_board.InPlay());
+    }
+
     [Fact]
     public void Re_dressing_the_waiting_fruit_allocates_nothing_once_each_picture_was_worn()
     {

@@ -22,7 +22,9 @@ public class HammerTests : IDisposable
 
         Assert.False(Services.Input.Enabled); // the strike may not be interrupted
         Assert.False(target.IsOutOfPlay);
-        var hammer = Assert.Single(_board.Level.Engine.Scenes.ActiveScene!.RootObjects, o => o.Name.StartsWith(BoosterArt.HammerVisualName));
+        var board = waiting.Transform.Parent!;
+        var hammer = Assert.Single(Enumerable.Range(0, board.ChildCount).Select(i => board.GetChild(i).Owner),
+            o => o.Name.StartsWith(BoosterArt.HammerVisualName) && o.ActiveInHierarchy);
         Assert.Equal(new Vector3(0f, -2f, -1f), hammer.Transform.Position);
         _board.Level.StepSeconds(BoosterBoard.ApplyDelay + 0.05f);
 
@@ -34,7 +36,7 @@ public class HammerTests : IDisposable
         Assert.Equal(0, GetBoosterAvailableCount(BoosterType.Hammer));
         Assert.Equal(["Activated Hammer", "HammerUsed", "Used Hammer"], _board.Events);
         _board.Level.StepSeconds(2f);
-        Assert.True(hammer.IsDestroyed);
+        Assert.False(hammer.ActiveInHierarchy); // gone, put away for the next smash
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
+using Zolva.Tweens;
 using static Zolva.Managers.BoostersManager;
 
 namespace Zolva.Meta;
@@ -12,8 +13,20 @@ public sealed class HammerBooster : BoosterBase
     private const float VisualLifetime = 2f;
 
     private readonly Action<Vector2> _onReleased;
+    private readonly Action _strike;
+    // The smash under way: the fruit, which it must still be when the head lands, and its board.
+    private DroppableBase? _target;
+    private int _targetIncarnation;
+    private GameSequence? _targetBoard;
+    // The wait for the head to land, kept and played again for the next smash.
+    private Tween? _strikeWait;
+    private Component? _strikeWaitHost;
 
-    public HammerBooster() => _onReleased = OnReleased;
+    public HammerBooster()
+    {
+        _onReleased = OnReleased;
+        _strike = Strike;
+    }
 
     public override bool IsAvailable() => Remote.EnableHammerBooster;
 
@@ -56,19 +69,33 @@ public sealed class HammerBooster : BoosterBase
     private void Smash(GameSequence sequence, DroppableBase fruit)
     {
         LockControl();
-        ShowHammer(fruit.Transform.Position);
-        var incarnation = fruit.Incarnation;
-        After(MetaData.HammerBoosterData.ApplyDelay, () =>
+        ShowHammer(sequence, fruit.Transform.Position);
+        _target = fruit;
+        _targetIncarnation = fruit.Incarnation;
+        _targetBoard = sequence;
+        var host = Services.TweensHost;
+        if (_strikeWait is null || _strikeWaitHost != host || host.IsDestroyed)
         {
-            // A fruit that merged meanwhile may be back from the pool as another one.
-            if (!sequence.IsDestroyed && fruit.Incarnation == incarnation) sequence.DestroyDroppable(fruit, false);
-            Services.Feedback.Haptic(FeedbackHapticTypes.MediumImpact);
-            BoosterUsed();
-            UnlockControl();
-        });
+            _strikeWait = host.TweenDelayCallback(MetaData.HammerBoosterData.ApplyDelay, _strike);
+            _strikeWaitHost = host;
+        }
+        else _strikeWait.Replay();
     }
 
-    private static void ShowHammer(Vector3 fruitPosition)
+    private void Strike()
+    {
+        var (fruit, sequence) = (_target!, _targetBoard!);
+        _target = null;
+        _targetBoard = null;
+        // A fruit that merged meanwhile may be back from the pool as another one.
+        if (!sequence.IsDestroyed && fruit.Incarnation == _targetIncarnation) sequence.DestroyDroppable(fruit, false);
+        Services.Feedback.Haptic(FeedbackHapticTypes.MediumImpact);
+        BoosterUsed();
+        UnlockControl();
+    }
+
+    /// <summary>The hammer over the fruit, from the board's effect pool: it goes back there after its time.</summary>
+    private static void ShowHammer(GameSequence sequence, Vector3 fruitPosition)
     {
         var name = MetaData.HammerBoosterData.HammerVisual;
         var template = GameEngine.Current.Resources.Load<Template>(name);
@@ -77,8 +104,7 @@ public sealed class HammerBooster : BoosterBase
             Debug.LogError($"No hammer visual template named '{name}'; the hammer strikes unseen.");
             return;
         }
-        var hammer = template.Instantiate(fruitPosition with { Z = fruitPosition.Z - 1f }, 0f);
-        hammer.AddComponent<EffectLifetime>(lifetime => lifetime.Seconds = VisualLifetime);
+        var hammer = sequence.PlayEffect(template, fruitPosition with { Z = fruitPosition.Z - 1f }, VisualLifetime);
         // The head lands as the fruit breaks.
         if (hammer.GetComponentInChildren<HammerSwing>(false) is { } swing) swing.SwingSeconds = MetaData.HammerBoosterData.ApplyDelay;
     }

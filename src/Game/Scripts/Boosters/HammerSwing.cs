@@ -2,7 +2,7 @@ using Fruitfall.Engine.Objects;
 
 namespace Zolva.Meta;
 
-/// <summary>The hammer's strike: raised a little back, then brought down onto the fruit, speeding up as it falls.</summary>
+/// <summary>The hammer's strike: raised a little back, then brought down onto the fruit, speeding up as it falls. A hammer shown again strikes again.</summary>
 public sealed class HammerSwing : Component
 {
     private const float RaisedAngle = -10f;
@@ -13,7 +13,11 @@ public sealed class HammerSwing : Component
 
     private float _elapsed;
 
-    protected override void OnWake() => Transform.LocalRotation = RaisedAngle;
+    protected override void OnEnabled()
+    {
+        _elapsed = 0f;
+        Transform.LocalRotation = RaisedAngle;
+    }
 
     protected override void OnUpdate()
     {

@@ -12,6 +12,8 @@ public sealed class LevelTint : Component
     private SpriteRenderer? _sprite;
     private float _defaultAlpha;
     private Routine? _toggleRoutine;
+    // Every hammer fades the tint in and out: the fades are kept, not made anew each time.
+    private readonly RoutineBodies<Fading> _fades = new(ready: 2);
 
     internal SpriteRenderer? Sprite
     {
@@ -56,22 +58,37 @@ public sealed class LevelTint : Component
     private void Fade(float from, float to, bool deactivateAtEnd)
     {
         if (_toggleRoutine is not null) StopRoutine(_toggleRoutine);
-        _toggleRoutine = StartRoutine(FadeRoutine(from, to, deactivateAtEnd));
+        _toggleRoutine = StartRoutine(_fades.Take().For(this, from, to, deactivateAtEnd));
     }
 
-    private IEnumerator<object?> FadeRoutine(float from, float to, bool deactivateAtEnd)
+    /// <summary>Shows the tint and fades its alpha over <see cref="FadeSeconds"/>, from the frame it starts; hides it at the end if asked.</summary>
+    private sealed class Fading : RoutineBody
     {
-        var sprite = _sprite!;
-        sprite.Owner.SetActive(true);
-        var progress = 0f;
-        while (true)
+        private LevelTint? _tint;
+        private float _from;
+        private float _to;
+        private float _progress;
+        private bool _deactivateAtEnd;
+
+        public Fading For(LevelTint tint, float from, float to, bool deactivateAtEnd)
         {
-            sprite.Color = sprite.Color.WithAlpha(from + Math.Clamp(progress, 0f, 1f) * (to - from));
-            if (progress >= 1f) break;
-            yield return null;
-            progress += Engine.Time.Delta / FadeSeconds;
+            (_tint, _from, _to, _deactivateAtEnd, _progress) = (tint, from, to, deactivateAtEnd, 0f);
+            return this;
         }
-        if (deactivateAtEnd) sprite.Owner.SetActive(false);
-        _toggleRoutine = null;
+
+        public override bool MoveNext()
+        {
+            var tint = _tint!;
+            var sprite = tint._sprite!;
+            if (Step == 0) sprite.Owner.SetActive(true);
+            else _progress += tint.Engine.Time.Delta / FadeSeconds;
+            sprite.Color = sprite.Color.WithAlpha(_from + Math.Clamp(_progress, 0f, 1f) * (_to - _from));
+            if (_progress < 1f) return Yield(null, 1);
+            if (_deactivateAtEnd) sprite.Owner.SetActive(false);
+            tint._toggleRoutine = null;
+            return End();
+        }
+
+        protected override void Forget() => _tint = null;
     }
 }

@@ -14,7 +14,9 @@ namespace Zolva.UI;
 /// </summary>
 public sealed partial class ComboUI : ScreenPartUI
 {
-    private const int _preloadCount = 10;
+    // One number shows at a time (the next replaces it), so one made ahead serves every run; each is a whole
+    // label tree, and ten made at the first level's opening were a quarter of a megabyte.
+    private const int _preloadCount = 1;
     private const float SHOWN_SECONDS = 3f;
 
     private ComboTextUI _baseComboText = null!;
