@@ -55,7 +55,7 @@ internal sealed class FrameRenderer : IDisposable
         _textures.ViewIs(height);
         if (_view.Id != 0 && _view.Texture.Width == width && _view.Texture.Height == height) return;
         if (_view.Id != 0) RL.UnloadRenderTexture(_view);
-        _view = RL.LoadRenderTexture(width, height);
+        _view = ColourTarget.Load(width, height);
         RL.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
     }
 

@@ -41,7 +41,7 @@ internal sealed class GpuTextures : IDisposable
     public RenderTexture2D GetTarget(EngineRenderTexture texture)
     {
         if (_targets.TryGetValue(texture.Id, out var target)) return target;
-        target = RL.LoadRenderTexture(texture.Width, texture.Height);
+        target = ColourTarget.Load(texture.Width, texture.Height);
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         _targets.Add(texture.Id, target);
         return target;

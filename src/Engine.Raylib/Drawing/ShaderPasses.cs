@@ -53,7 +53,7 @@ internal sealed class ShaderPasses(MaterialState materials) : IDisposable
         var size = (target.Texture.Width, target.Texture.Height);
         if (!_scratch.TryGetValue(size, out var scratch))
         {
-            scratch = RL.LoadRenderTexture(size.Item1, size.Item2);
+            scratch = ColourTarget.Load(size.Item1, size.Item2);
             RL.SetTextureFilter(scratch.Texture, TextureFilter.Point);
             _scratch.Add(size, scratch);
         }
