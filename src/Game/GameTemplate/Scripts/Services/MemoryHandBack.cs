@@ -13,4 +13,10 @@ public static class MemoryHandBack
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.HandBackFreePages();
     }
+
+    /// <summary>
+    /// The C heap's free pages alone, on a spare core: no collection, so nothing stops; its walk of the heap takes a
+    /// millisecond or two, with each part of the heap locked only while it is walked.
+    /// </summary>
+    public static void NativeOnSpareCore() => _ = Task.Run(NativeHeap.HandBackFreePages);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Routines;
 using Fruitfall.Engine.Scenes;
 
 /// <summary>
@@ -9,6 +10,7 @@ using Fruitfall.Engine.Scenes;
 public sealed class SceneService : Component, ISceneService
 {
     private const float FADE_DURATION = 0.25f;
+    private const float NativeHandBackSeconds = 4f;
 
     private int _currentBuildIndex = -1;
     private string _currentSceneName = "";
@@ -104,12 +106,15 @@ public sealed class SceneService : Component, ISceneService
     /// <summary>
     /// The new scene's first frame, drawn under the cover, puts its pictures on the GPU and gives their pixels back;
     /// the frame after it, the cover still all but opaque, hands them back to the system with whatever the old
-    /// scene (and a warm-up game behind the menu) left.
+    /// scene (and a warm-up game behind the menu) left. The scene's first seconds of drawing have the GL driver
+    /// build what it draws with and free its scratch again: those C heap pages follow a few seconds later.
     /// </summary>
     private static IEnumerator HandBackMemoryAfterFirstDraw()
     {
         yield return null;
         MemoryHandBack.Now();
+        yield return Wait.RealSeconds(NativeHandBackSeconds);
+        MemoryHandBack.NativeOnSpareCore();
     }
 
     private void Record(Scene scene)
