@@ -18,9 +18,9 @@ public sealed class PhysicsWorld
     private const int BodiesReady = 256;
     private readonly World _world;
     private readonly uint[] _layerMasks = new uint[LayerNames.Count];
-    // Room for a crowded board and its pools from the start: the list would grow mid-play as the board first fills.
+    // Room for a crowded board and its pools from the start: the lists would grow mid-play as the board first fills.
     private readonly List<RigidBody2D> _bodies = new(BodiesReady);
-    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _colliders = new(BodiesReady);
     private readonly ContactTracker _contacts;
     private readonly RayCastQuery _rayCast;
     private readonly OverlapQuery _overlap;

@@ -7,7 +7,9 @@ namespace Fruitfall.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    private readonly List<Renderer> _renderers = new();
+    // Room for a crowded board's fruits (a picture is several sprites) from the start: grown in play, the list was
+    // made again each time a board first held more of them than before.
+    private readonly List<Renderer> _renderers = new(1024);
     private readonly List<Camera> _cameras = new();
     private long _sequence;
 

@@ -13,6 +13,9 @@ public abstract class KEventBase
     private int[] _cursors = new int[2];
     private int _raises;
 
+    /// <summary>Makes room for this many subscribers at once, for an event every fruit in play listens to.</summary>
+    public void Reserve(int subscribers) => _subscribers.EnsureCapacity(subscribers);
+
     /// <summary>Adds a parameterless callback, which every kind of event accepts.</summary>
     public void Subscribe(Action callback) => Add(callback);
 

@@ -58,7 +58,8 @@ public static class BoostersManager
 
     public static bool IsAnyBoosterActivated()
     {
-        foreach (var booster in Boosters.Values)
+        // The pairs, not the values: a game's first look at the values made their collection.
+        foreach (var (_, booster) in Boosters)
             if (booster.IsActivated) return true;
         return false;
     }

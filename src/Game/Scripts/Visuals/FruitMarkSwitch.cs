@@ -7,6 +7,10 @@ using Zolva.Storages;
 /// </summary>
 public sealed class FruitMarkSwitch : Component
 {
+    // Every fruit in play listens: room for a crowded board's from the first fruit on (the pools' fruits are
+    // switched on once as a level opens), so a board that first grows past the list does not remake it in play.
+    private const int FruitsListening = 128;
+
     private Action<bool>? _show;
 
     public SceneObject Mark { get; set; } = null!;
@@ -14,6 +18,7 @@ public sealed class FruitMarkSwitch : Component
     protected override void OnEnabled()
     {
         _show ??= Show;
+        GameEvents.OnColourMarksChanged.Reserve(FruitsListening);
         GameEvents.OnColourMarksChanged += _show;
         Show(Storages.Get<GameStorage>().Data.ColourMarks);
     }

@@ -9,8 +9,16 @@ using Zolva.Storages;
 public sealed partial class GameService
 {
     // Records a smaller board left over wait here for the fruits of a fuller one: a merge takes one fruit away and
-    // the next drop brings one back, and that took a new record at every store.
-    private readonly Stack<FruitSaveData> _spareRecords = new();
+    // the next drop brings one back, and that took a new record at every store. Room for a whole board's records.
+    private readonly Stack<FruitSaveData> _spareRecords = new(128);
+    // Made as a level opens, for a board that first grows past the one it put back.
+    private const int RecordsAhead = 16;
+
+    /// <summary>Makes a few board records ahead, behind the level's opening, so the first stores of a growing board make none.</summary>
+    private void MakeRecordsAhead()
+    {
+        while (_spareRecords.Count < RecordsAhead) _spareRecords.Push(new FruitSaveData());
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -99,6 +99,7 @@ public sealed partial class GameService : Component, IGameService
         }
         _gameOver = false;
         MovesMade = 0;
+        MakeRecordsAhead();
         StartRoutine(DelayedStart());
     }
 
