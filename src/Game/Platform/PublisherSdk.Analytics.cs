@@ -18,19 +18,19 @@ public static partial class PublisherSdk
     // Relaxed escaping keeps the context texts readable (\" rather than \u0022); the file is never embedded in HTML.
     private static readonly JsonWriterOptions _analyticsWriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static void LevelStarted(string tag, int attempt, int level, string extra)
+    public static void LevelStarted(string tag, int attempt, int level, ReadOnlySpan<char> extra)
     {
         WriteProgression(StartEvent("level_started"), tag, attempt, level, extra);
         SendEvent("level_started");
     }
 
-    public static void LevelCompleted(string tag, int attempt, int level, string extra)
+    public static void LevelCompleted(string tag, int attempt, int level, ReadOnlySpan<char> extra)
     {
         WriteProgression(StartEvent("level_completed"), tag, attempt, level, extra);
         SendEvent("level_completed");
     }
 
-    public static void LevelFailed(string tag, int attempt, int level, string extra, int value, string secondExtra)
+    public static void LevelFailed(string tag, int attempt, int level, ReadOnlySpan<char> extra, int value, string secondExtra)
     {
         var writer = StartEvent("level_failed");
         WriteProgression(writer, tag, attempt, level, extra);
@@ -54,7 +54,7 @@ public static partial class PublisherSdk
         SendEvent("rewarded_offer");
     }
 
-    private static void WriteProgression(Utf8JsonWriter writer, string tag, int attempt, int level, string extra)
+    private static void WriteProgression(Utf8JsonWriter writer, string tag, int attempt, int level, ReadOnlySpan<char> extra)
     {
         writer.WriteString("tag", tag);
         writer.WriteNumber("attempt", attempt);

@@ -3,6 +3,7 @@ using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.UI.Text;
 using Zolva.Managers;
 using Zolva.Meta;
+using Zolva.UI.Layout;
 using static Zolva.Managers.BoostersManager;
 using static Zolva.Meta.BoosterButtonRules;
 
@@ -93,9 +94,7 @@ public sealed class BoosterButtonUI : BaseUI
     public void UpdateCount()
     {
         var count = GetBoosterAvailableCount(BoosterType);
-        Span<char> digits = stackalloc char[11];
-        count.TryFormat(digits, out var length);
-        _boostersCountText.SetText(digits[..length]);
+        _boostersCountText.SetNumber(count);
         _countBadge.SetActive(_available && count > 0);
         _adsIcon.SetActive(_available && count <= 0);
     }

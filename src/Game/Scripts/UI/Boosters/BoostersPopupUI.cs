@@ -17,6 +17,10 @@ public sealed partial class BoostersPopupUI : PopupUI
     private TextLabel _nameText = null!;
     private TextLabel _countText = null!;
     private TextLabel _descriptionText = null!;
+    // The brush's text as last made, and what it was made from: shown again, the popup makes it no more.
+    private string? _brushText;
+    private string? _brushFormat;
+    private string? _brushFruit;
     private KButton[] _closeButtons = [];
     private KAdsButton _buyButton = null!;
     private Transform _card = null!;
@@ -77,12 +81,14 @@ public sealed partial class BoostersPopupUI : PopupUI
     }
 
     /// <summary>The brush names the first fruit it leaves alone.</summary>
-    private static string Describe(BoosterConfigData data)
+    private string Describe(BoosterConfigData data)
     {
         if (data.BoosterType != BoosterType.Brush) return data.Description;
         var fruits = Configs.Get<GameConfig>()?.Droppables ?? [];
         var index = Services.Remote.RemoteConfigData.BrushBoosterClearUpToLevel;
         var name = (uint)index < (uint)fruits.Length ? fruits[index].Id : index.ToString();
-        return string.Format(data.Description, name);
+        if (_brushText is null || !ReferenceEquals(_brushFormat, data.Description) || _brushFruit != name)
+            (_brushText, _brushFormat, _brushFruit) = (string.Format(data.Description, name), data.Description, name);
+        return _brushText;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.Objects;
@@ -140,7 +141,9 @@ public sealed partial class ChallengeUI : ScreenPartUI
         _outOfMoves = false;
         for (var i = 0; i < _challengeBars.Count; i++) _challengeBars[i].Init();
         SizeGoalCard(ChallengeManager.GetCurrentChallenge()?.Goals.Length ?? 0);
-        _victoryMessage.Text = $"Challenge {Services.Game.ChallengeLevel} complete!";
+        Span<char> message = stackalloc char[48];
+        if (message.TryWrite(CultureInfo.InvariantCulture, $"Challenge {Services.Game.ChallengeLevel} complete!", out var length))
+            _victoryMessage.SetText(message[..length]);
         _updateTimer = LAYOUT_SETTLE_TIME;
     }
 

@@ -72,7 +72,7 @@ public sealed partial class NewLevelReachedPopupUI : PopupUI
     {
         var remote = Services.Remote.RemoteConfigData;
         if (!remote.EnableNewLevelPopup || remote.NewLevelPopUpShowAfterLevel >= level) return;
-        _levelText.Text = level.ToString();
+        _levelText.SetNumber(level);
         _appearTimer = 0f;
         if (_isAppearing) return;
         _isAppearing = true;

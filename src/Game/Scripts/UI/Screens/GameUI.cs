@@ -59,7 +59,8 @@ public sealed partial class GameUI : ScreenUI
     public void UpdateLevel(int level, float fill01)
     {
         _levelBarFill.FillAmount = fill01;
-        _levelText.Text = level.ToString();
+        // Every merge of an endless game moves the bar and writes the level again.
+        _levelText.SetNumber(level);
     }
 
     public void ShowUI() => _animation.Play(SCREEN_APPEAR);

@@ -17,8 +17,12 @@ public static class AnalyticsContext
         OrderedDictionary<string, int> usedBoosters) =>
         Build(new Writer(), attempt, status, timeFromLevelStart, usedBoosters);
 
-    /// <summary>As <see cref="Build(in AttemptSnapshot, AnalyticsEvents.ProgressionStatus, float, OrderedDictionary{string, int})"/>, in the caller's kept writer: only the context's string is new.</summary>
+    /// <summary>As <see cref="Build(in AttemptSnapshot, AnalyticsEvents.ProgressionStatus, float, OrderedDictionary{string, int})"/>, in the caller's kept writer.</summary>
     public static string Build(Writer kept, in AttemptSnapshot attempt, AnalyticsEvents.ProgressionStatus status, float timeFromLevelStart,
+        OrderedDictionary<string, int> usedBoosters) => new(Write(kept, attempt, status, timeFromLevelStart, usedBoosters));
+
+    /// <summary>The context's characters, in the kept writer's own buffer until it writes the next one: nothing is made.</summary>
+    public static ReadOnlySpan<char> Write(Writer kept, in AttemptSnapshot attempt, AnalyticsEvents.ProgressionStatus status, float timeFromLevelStart,
         OrderedDictionary<string, int> usedBoosters)
     {
         var buffer = kept.Buffer;
@@ -49,7 +53,9 @@ public static class AnalyticsContext
         }
         writer.WriteEndObject();
         writer.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        var bytes = buffer.WrittenSpan;
+        if (kept.Chars.Length < bytes.Length) kept.Chars = new char[Math.Max(bytes.Length, 2 * kept.Chars.Length)];
+        return kept.Chars.AsSpan(0, Encoding.UTF8.GetChars(bytes, kept.Chars));
     }
 
     /// <summary>A buffer and JSON writer kept from context to context by whoever builds them over and over.</summary>
@@ -57,6 +63,7 @@ public static class AnalyticsContext
     {
         internal readonly ArrayBufferWriter<byte> Buffer = new(256);
         internal readonly Utf8JsonWriter Json = new(Stream.Null);
+        internal char[] Chars = new char[256];
     }
 
     private static void WriteTimeAndCount(Utf8JsonWriter writer, float timeFromLevelStart, OrderedDictionary<string, int> usedBoosters)

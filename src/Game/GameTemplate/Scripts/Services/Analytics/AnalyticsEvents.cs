@@ -18,7 +18,7 @@ public sealed class AnalyticsEvents : GameEventsListener
     }
 
     // Since the last game set-up, so a revive keeps counting and a restart starts from zero.
-    private OrderedDictionary<string, int> _usedBoosters = new();
+    private readonly OrderedDictionary<string, int> _usedBoosters = new();
 
     private float _levelStartTime;
     private readonly AnalyticsContext.Writer _contextWriter = new();
@@ -62,7 +62,7 @@ public sealed class AnalyticsEvents : GameEventsListener
         GameEvents.OnBoosterUsed -= CountBoosterUse;
     }
 
-    protected override void GameInitEvent() => _usedBoosters = new();
+    protected override void GameInitEvent() => _usedBoosters.Clear();
 
     protected override void GameStartedEvent()
     {
@@ -90,8 +90,9 @@ public sealed class AnalyticsEvents : GameEventsListener
         Debug.Log($"Analytics: Failed attempt {attempt.Attempts}, level {attempt.Level}, {context}, {reason}");
     }
 
-    private string ContextJson(in AttemptSnapshot attempt, ProgressionStatus status) =>
-        AnalyticsContext.Build(_contextWriter, attempt, status, TimeFromLevelStart, _usedBoosters);
+    // In the kept writer's buffer: no string is made for a level's start, end or loss.
+    private ReadOnlySpan<char> ContextJson(in AttemptSnapshot attempt, ProgressionStatus status) =>
+        AnalyticsContext.Write(_contextWriter, attempt, status, TimeFromLevelStart, _usedBoosters);
 
     private void CountBoosterUse(BoosterType boosterType)
     {

@@ -26,6 +26,7 @@ public static partial class Debug
         public void AppendFormatted<T>(T value, int alignment) => _text.AppendFormatted(value, alignment);
         public void AppendFormatted<T>(T value, int alignment, string? format) => _text.AppendFormatted(value, alignment, format);
         public void AppendFormatted(string? value) => _text.AppendFormatted(value);
+        public void AppendFormatted(ReadOnlySpan<char> value) => _text.AppendFormatted(value);
 
         internal string ToStringAndClear() => _text.ToStringAndClear();
 
