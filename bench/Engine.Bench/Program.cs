@@ -4,7 +4,7 @@ namespace Fruitfall.Engine.Bench;
 
 /// <summary>
 /// Every figure in one table: <c>dotnet run -c Release --project bench/Engine.Bench</c>. Parts can be run alone
-/// by name (physics, board, first-game, launch, drawing, headless, saves, appends, and census, which only runs by name); game scenarios run in child processes of this program.
+/// by name (physics, board, first-game, launch, drawing, headless, saves, appends, published, and census, which only runs by name); game scenarios run in child processes of this program.
 /// </summary>
 public static class Program
 {
@@ -13,11 +13,12 @@ public static class Program
         ("physics", PhysicsComparison.Run),
         ("board", Boards),
         ("first-game", FirstGame),
-        ("launch", ExecutableRuns.Launch),
+        ("launch", table => ExecutableRuns.Launch(table, GameBuild.BesideBench)),
         ("drawing", CrowdedDrawing.Run),
-        ("headless", ExecutableRuns.Headless),
+        ("headless", table => ExecutableRuns.Headless(table, GameBuild.BesideBench)),
         ("saves", SaveBenchmark.Run),
         ("appends", AppendBenchmark.Run),
+        ("published", Published),
         ("census", Census),
     ];
 
@@ -62,6 +63,14 @@ public static class Program
         foreach (var (what, size) in new[] { ("board", 60), ("game", 300_000) })
             foreach (var (bytes, type) in GameScenarios.CensusInChild(what, size.ToString(CultureInfo.InvariantCulture)))
                 table.Add($"census, {(what == "board" ? "board of 60 in motion" : "long bot game")}: {type}", $"{bytes:F2} B per frame", "");
+    }
+
+    /// <summary>The executable's rows again for the ReadyToRun build a player is given.</summary>
+    private static void Published(Table table)
+    {
+        var build = GameBuild.Published();
+        ExecutableRuns.Launch(table, build);
+        ExecutableRuns.Headless(table, build);
     }
 
     private static void FirstGame(Table table)

@@ -7,11 +7,12 @@ namespace Fruitfall.Launch;
 /// Sums frame times for the <c>--stats</c> summary. The first frames (JIT warm-up, first texture uploads) are
 /// counted apart so the steady figures show the game as it plays. The bytes' average carries the rare frames that
 /// build something (a level opening, a stage change), so the share of frames that allocated nothing is given too.
-/// The line ends with the launch times.
+/// The first game's worst frame is given apart, and the line ends with the launch times.
 /// </summary>
 internal sealed class FrameStats(GameEngine engine)
 {
     private readonly LaunchClock _launch = new();
+    private readonly FirstGameWatch _firstGame = new(engine);
     private const int WarmUpFrames = 60;
     private int _frames;
     private long _lastAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -41,6 +42,7 @@ internal sealed class FrameStats(GameEngine engine)
         _launch.FrameDone(engine);
         _frames++;
         var total = updateMilliseconds + drawMilliseconds;
+        _firstGame.FrameDone(updateMilliseconds, total);
         if (_frames <= WarmUpFrames)
         {
             _warmUpWorst = Math.Max(_warmUpWorst, total);
@@ -69,8 +71,12 @@ internal sealed class FrameStats(GameEngine engine)
             "draw avg {4:0.000} ms, worst {5:0.000} ms; update+draw avg {6:0.000} ms, worst {7:0.000} ms; " +
             "allocated avg {8:0} B, worst {9:0} B per frame, nothing on {10:0.0} % of frames; warm-up worst {11:0.00} ms.",
             _update.Count, WarmUpFrames, _update.Average, _update.Worst, _draw.Average, _draw.Worst,
-            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, 100.0 * _framesWithoutGarbage / _update.Count, _warmUpWorst) + DrawCalls(c) + launch;
+            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, 100.0 * _framesWithoutGarbage / _update.Count, _warmUpWorst) + DrawCalls(c) + FirstGame(c) + launch;
     }
+
+    private string FirstGame(CultureInfo c) => _firstGame.Frames == 0 ? ""
+        : string.Format(c, " First game: worst update {0:0.000} ms, worst update+draw {1:0.000} ms over {2} frames in play.",
+            _firstGame.WorstUpdate, _firstGame.WorstFrame, _firstGame.Frames);
 
     private string DrawCalls(CultureInfo c) => _drawCalls.Count == 0 ? ""
         : string.Format(c, " Draw calls avg {0:0.0}, worst {1:0} per frame.", _drawCalls.Average, _drawCalls.Worst);
