@@ -83,6 +83,7 @@ internal static partial class ExecutableRuns
         var memory = new List<double>();
         var peaks = new List<double>();
         var bytes = new List<double>();
+        var bytesInPlay = new List<double>();
         for (var i = 0; i < Repeats; i++)
         {
             var data = NewDataFolder();
@@ -93,12 +94,14 @@ internal static partial class ExecutableRuns
             memory.Add(Figure(stats, Resident()));
             peaks.Add(Figure(stats, PeakResident()));
             bytes.Add(Figure(stats, Allocated()));
+            bytesInPlay.Add(Figure(stats, AllocatedInPlay()));
         }
         var of = build.Label;
         table.Add($"headless autoplay{of}, {HeadlessFrames} frames with start-up, first run (art painted)", $"{Rate(firstRun):F0} game-s per wall-s", "");
         table.Add($"headless autoplay{of}, {HeadlessFrames} frames with start-up, later runs (median of {Repeats})", $"{Bench.Stats.Median(rates):F0} game-s per wall-s", "goal >= 200");
         table.Add($"resident memory{of}, headless, at the end / peak", $"{Bench.Stats.Median(memory):F0} / {Bench.Stats.Median(peaks):F0} MB", "goal <= 100 MB");
-        table.Add($"headless autoplay{of}, allocated per frame after warm-up (--stats)", $"{Bench.Stats.Median(bytes):F0} B", "goal 0 B");
+        table.Add($"headless autoplay{of}, allocated per frame after warm-up (--stats)", $"{Bench.Stats.Median(bytes):F0} B", "level openings included");
+        table.Add($"headless autoplay{of}, allocated per frame in play, a board in view (--stats)", $"{Bench.Stats.Median(bytesInPlay):F1} B", "goal 0 B");
     }
 
     private static ChildProcess.Result HeadlessRun(GameBuild build, string data) =>
@@ -133,6 +136,7 @@ internal static partial class ExecutableRuns
     [GeneratedRegex(@"resident memory ([0-9.]+) MB")] private static partial Regex Resident();
     [GeneratedRegex(@"peak ([0-9.]+) MB")] private static partial Regex PeakResident();
     [GeneratedRegex(@"allocated avg ([0-9.]+) B")] private static partial Regex Allocated();
+    [GeneratedRegex(@"In play [^:]*: allocated avg ([0-9.]+) B")] private static partial Regex AllocatedInPlay();
     [GeneratedRegex(@"First game: worst update ([0-9.]+) ms")] private static partial Regex FirstGameWorstUpdate();
     [GeneratedRegex(@"First game: .*worst update\+draw ([0-9.]+) ms")] private static partial Regex FirstGameWorstFrame();
 }

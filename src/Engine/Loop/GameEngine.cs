@@ -24,13 +24,14 @@ public sealed class GameEngine
 {
     [ThreadStatic] private static GameEngine? _current;
 
-    private readonly List<Component> _components = new();
+    // Sized for a game's scenes with a crowded board, so a fruit built in play never has them grow.
+    private readonly List<Component> _components = new(4096);
     // Only the components whose type overrides a per-frame callback are called for it.
-    private readonly List<Component> _physicsSteppers = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
-    private readonly Dictionary<Type, FrameCallbacks> _callbacksByType = new();
-    private readonly List<Component> _firstFrameQueue = new();
+    private readonly List<Component> _physicsSteppers = new(256);
+    private readonly List<Component> _updaters = new(512);
+    private readonly List<Component> _lateUpdaters = new(1024);
+    private readonly Dictionary<Type, FrameCallbacks> _callbacksByType = new(512);
+    private readonly List<Component> _firstFrameQueue = new(256);
     private readonly List<object> _destroyQueue = new();
     private readonly List<SceneObject> _constructed = new();
     private readonly HashSet<SceneObject> _constructedSet = new();

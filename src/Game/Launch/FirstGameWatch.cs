@@ -21,15 +21,14 @@ internal sealed class FirstGameWatch(GameEngine engine)
     public void FrameDone(double updateMilliseconds, double totalMilliseconds)
     {
         if (_phase == Phase.Over) return;
-        var sequence = GameContext.For(engine).Find<GameSequence>();
         if (_phase == Phase.Waiting)
         {
-            if (sequence is { SequenceBeggined: true, IsDefeated: false } && !SceneCover.IsUp) _phase = Phase.Playing;
+            if (PlayState.BoardInView(engine)) _phase = Phase.Playing;
             return;
         }
         Frames++;
         WorstUpdate = Math.Max(WorstUpdate, updateMilliseconds);
         WorstFrame = Math.Max(WorstFrame, totalMilliseconds);
-        if (sequence is not { IsDefeated: false }) _phase = Phase.Over;
+        if (GameContext.For(engine).Find<GameSequence>() is not { IsDefeated: false }) _phase = Phase.Over;
     }
 }

@@ -20,6 +20,8 @@ internal sealed class FrameStats(GameEngine engine)
     private long? _resident;
     private Figure _update, _draw, _total, _allocated, _drawCalls;
     private int _framesWithoutGarbage;
+    private Figure _allocatedInPlay;
+    private bool _boardWasInView;
 
     /// <summary>Notes that <paramref name="step"/> of the start-up is done now.</summary>
     public void Mark(string step) => _launch.Mark(step);
@@ -43,6 +45,9 @@ internal sealed class FrameStats(GameEngine engine)
         _frames++;
         var total = updateMilliseconds + drawMilliseconds;
         _firstGame.FrameDone(updateMilliseconds, total);
+        // A frame that began with a board in view is a frame of play, whatever it then opened or closed.
+        if (_boardWasInView) _allocatedInPlay.Add(allocated);
+        _boardWasInView = PlayState.BoardInView(engine);
         if (_frames <= WarmUpFrames)
         {
             _warmUpWorst = Math.Max(_warmUpWorst, total);
@@ -71,12 +76,13 @@ internal sealed class FrameStats(GameEngine engine)
             "draw avg {4:0.000} ms, worst {5:0.000} ms; update+draw avg {6:0.000} ms, worst {7:0.000} ms; " +
             "allocated avg {8:0} B, worst {9:0} B per frame, nothing on {10:0.0} % of frames; warm-up worst {11:0.00} ms.",
             _update.Count, WarmUpFrames, _update.Average, _update.Worst, _draw.Average, _draw.Worst,
-            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, 100.0 * _framesWithoutGarbage / _update.Count, _warmUpWorst) + DrawCalls(c) + FirstGame(c) + launch;
+            _total.Average, _total.Worst, _allocated.Average, _allocated.Worst, 100.0 * _framesWithoutGarbage / _update.Count, _warmUpWorst) + DrawCalls(c) + InPlay(c) + launch;
     }
 
-    private string FirstGame(CultureInfo c) => _firstGame.Frames == 0 ? ""
-        : string.Format(c, " First game: worst update {0:0.000} ms, worst update+draw {1:0.000} ms over {2} frames in play.",
-            _firstGame.WorstUpdate, _firstGame.WorstFrame, _firstGame.Frames);
+    private string InPlay(CultureInfo c) => _firstGame.Frames == 0 ? ""
+        : string.Format(c, " First game: worst update {0:0.000} ms, worst update+draw {1:0.000} ms over {2} frames in play." +
+            " In play (a board in view, no cover): allocated avg {3:0.0} B per frame over {4} frames.",
+            _firstGame.WorstUpdate, _firstGame.WorstFrame, _firstGame.Frames, _allocatedInPlay.Average, _allocatedInPlay.Count);
 
     private string DrawCalls(CultureInfo c) => _drawCalls.Count == 0 ? ""
         : string.Format(c, " Draw calls avg {0:0.0}, worst {1:0} per frame.", _drawCalls.Average, _drawCalls.Worst);

@@ -43,5 +43,5 @@ internal sealed class LaunchClock
 
     private static bool MenuTakesInput(GameEngine engine) =>
         GameContext.For(engine).Find<ISceneService>() is { CurrentBuildIndex: var index } && index == EngineConstants.MENU_LEVEL_INDEX
-        && !SceneCover.IsUp;
+        && !PlayState.CoverIsUp;
 }
