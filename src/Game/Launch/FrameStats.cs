@@ -7,7 +7,8 @@ namespace Fruitfall.Launch;
 /// Sums frame times for the <c>--stats</c> summary. The first frames (JIT warm-up, first texture uploads) are
 /// counted apart so the steady figures show the game as it plays. The bytes' average carries the rare frames that
 /// build something (a level opening, a stage change), so the share of frames that allocated nothing is given too.
-/// The first game's worst frame is given apart, and the line ends with the launch times.
+/// The first game's worst frames and the bytes allocated in play (a board in view) are given apart, and the line
+/// ends with the launch times.
 /// </summary>
 internal sealed class FrameStats(GameEngine engine)
 {
