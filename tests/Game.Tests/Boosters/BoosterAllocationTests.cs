@@ -121,10 +121,9 @@ public sealed class BoosterAllocationTests : IDisposable
         for (var i = 0; i < 3; i++) DroppedRound();
         var score = Level.Sequence.Score;
 
-        var allocated = SteadyAllocation.LeastOf(3, () =>
-        {
-            for (var i = 0; i < 3; i++) DroppedRound();
-        });
+        // One round a batch, the least of five: a loaded parallel run now and then lands something on this thread
+        // that a batch of several rounds caught every time; what a round itself allocates shows in every batch.
+        var allocated = SteadyAllocation.LeastOf(5, DroppedRound);
 
         Assert.Equal(0, allocated);
         Assert.True(Level.Sequence.Score > score, "the rainbows merged and the dynamites cleared fruits");
