@@ -39,9 +39,11 @@ internal sealed class FontRaster
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         foreach (var warning in _warnings) EngineLog.Warning(warning);
         if (packed is not { } p) return null;
-        var image = p.Atlas;
+        var readsAlphaFromRed = AlphaFromRed.IsAvailable;
+        var image = readsAlphaFromRed ? p.Atlas : GlyphAtlas.AsGreyAndAlpha(p.Atlas);
         var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
+        if (readsAlphaFromRed) AlphaFromRed.Apply(texture.Id);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font
         {
@@ -82,10 +84,10 @@ internal sealed class FontRaster
             return null;
         }
 
-        // Grey-and-alpha premultiplied white ink (which the GPU reads back as grey, grey, grey, alpha): half the
-        // memory of full colour for the same picture.
+        // Premultiplied white ink in one channel (which the GPU reads back as red in every channel): a quarter of
+        // the memory of full colour for the same picture.
         var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, AtlasSize, GlyphPadding, out var recs);
-        atlas = WithMipmaps(atlas, channels: 2);
+        atlas = WithMipmaps(atlas, channels: 1);
         // Each glyph's own image was only for packing the atlas: drawing needs its place and metrics alone.
         for (var i = 0; i < codepoints.Length; i++)
         {

@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Fruitfall.Game.Tests.Window;
 
-/// <summary>The font atlas: every glyph's ink lands whole at its place, apart from the others, in no more rows than needed.</summary>
+/// <summary>The font atlas: every glyph's ink lands whole at its place, apart from the others, in no more rows than needed, one byte a pixel.</summary>
 public class GlyphAtlasTests
 {
     private const int Em = 96;
@@ -21,7 +21,7 @@ public class GlyphAtlasTests
         var atlas = GlyphAtlas.Pack(glyphs, count, Em, Padding, out var recs);
         try
         {
-            Assert.Equal(PixelFormat.UncompressedGrayAlpha, atlas.Format);
+            Assert.Equal(PixelFormat.UncompressedGrayscale, atlas.Format);
             Assert.Equal(3 * (Em + 2 * Padding), atlas.Height);
             var pixels = (byte*)atlas.Data;
             for (var i = 0; i < count; i++)
@@ -30,9 +30,9 @@ public class GlyphAtlasTests
                 Assert.Equal((glyphs[i].Image.Width, glyphs[i].Image.Height), ((int)rec.Width, (int)rec.Height));
                 Assert.InRange(rec.X + rec.Width + Padding, 0, atlas.Width);
                 for (var j = 0; j < i; j++) Assert.False(Overlap(Padded(rec), Padded(recs[j])), $"glyphs {i} and {j} overlap");
-                var corner = ((long)(rec.Y + rec.Height - 1) * atlas.Width + (long)(rec.X + rec.Width - 1)) * 2;
-                Assert.Equal((i + 1, i + 1), (pixels[corner], pixels[corner + 1]));
-                Assert.Equal(0, pixels[corner + 2]); // the padding beyond stays clear
+                var corner = (long)(rec.Y + rec.Height - 1) * atlas.Width + (long)(rec.X + rec.Width - 1);
+                Assert.Equal(i + 1, pixels[corner]);
+                Assert.Equal(0, pixels[corner + 1]); // the padding beyond stays clear
             }
         }
         finally
@@ -40,6 +40,28 @@ public class GlyphAtlasTests
             RL.UnloadImage(atlas);
             RL.MemFree(recs);
             for (var i = 0; i < count; i++) RL.UnloadImage(glyphs[i].Image);
+        }
+    }
+
+    [Fact]
+    public unsafe void For_a_gpu_without_alpha_from_red_every_level_becomes_grey_and_alpha_of_the_same_ink()
+    {
+        // 4x2 with its two smaller levels (2x1, 1x1): seven bytes of ink, each its own value.
+        var chain = (byte*)RL.MemAlloc(7);
+        for (var i = 0; i < 7; i++) chain[i] = (byte)(10 * (i + 1));
+        var atlas = new Image { Data = chain, Width = 4, Height = 2, Mipmaps = 3, Format = PixelFormat.UncompressedGrayscale };
+
+        var both = GlyphAtlas.AsGreyAndAlpha(atlas);
+        try
+        {
+            Assert.Equal(PixelFormat.UncompressedGrayAlpha, both.Format);
+            Assert.Equal((4, 2, 3), (both.Width, both.Height, both.Mipmaps));
+            var pixels = (byte*)both.Data;
+            for (var i = 0; i < 7; i++) Assert.Equal((10 * (i + 1), 10 * (i + 1)), (pixels[2 * i], pixels[2 * i + 1]));
+        }
+        finally
+        {
+            RL.UnloadImage(both);
         }
     }
 
