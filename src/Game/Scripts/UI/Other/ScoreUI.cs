@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fruitfall.Engine.Animation;
 using Fruitfall.Engine.UI.Text;
+using Zolva.UI.Layout;
 using Zolva.Utils;
 
 namespace Zolva.UI;
@@ -94,12 +95,11 @@ public sealed class ScoreUI : Entity
     public void UpdateScore()
     {
         // Formatted on the stack: the count changes the texts on most frames of half a second at every merge.
-        Span<char> text = stackalloc char[12];
-        _updatingScore.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
-        _scoreText.SetText(text[..length]);
+        _scoreText.SetNumber(_updatingScore);
         // A best still counting up (or waiting for the next score change) never reads below the score beside it.
+        Span<char> text = stackalloc char[12];
         text[0] = ' ';
-        Math.Max(_updatingBestScore, _updatingScore).TryFormat(text[1..], out length, provider: CultureInfo.InvariantCulture);
+        Math.Max(_updatingBestScore, _updatingScore).TryFormat(text[1..], out var length, provider: CultureInfo.InvariantCulture);
         _bestScoreText.SetText(text[..(length + 1)]);
     }
 

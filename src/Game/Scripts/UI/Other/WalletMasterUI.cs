@@ -1,11 +1,11 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.Rendering;
 using Fruitfall.Engine.UI;
 using Fruitfall.Engine.UI.Text;
 using Zolva.Tweens;
+using Zolva.UI.Layout;
 
 namespace Zolva.UI;
 
@@ -67,9 +67,7 @@ public class WalletMasterUI : Entity
     public void UpdateCount(int count)
     {
         Count = count;
-        Span<char> text = stackalloc char[12];
-        count.TryFormat(text, out var length, provider: CultureInfo.InvariantCulture);
-        _walletCountText.SetText(text[..length]);
+        _walletCountText.SetNumber(count);
     }
 
     /// <summary>
