@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Fruitfall.Engine.Bench;
 
 /// <summary>
-/// A build of the game executable to run: the one built beside this program (what the README's run command builds),
-/// or the ReadyToRun build the README's publish command makes, published here into a fresh folder.
+/// A build of the game executable to run: the one built beside this program (what the README's run command builds,
+/// compiled ahead for this machine as every release build is), or the build the README's publish command makes,
+/// published here into a fresh folder.
 /// </summary>
 internal sealed record GameBuild(string Dll, string Label)
 {
