@@ -1,6 +1,7 @@
 using Raylib_cs;
 using EngineFilter = Fruitfall.Engine.Rendering.TextureFilter;
 using EngineRenderTexture = Fruitfall.Engine.Rendering.RenderTexture;
+using EngineRowPass = Fruitfall.Engine.Rendering.IRowPass;
 using EngineTexture = Fruitfall.Engine.Rendering.Texture;
 using RL = Raylib_cs.Raylib;
 
@@ -15,7 +16,8 @@ internal readonly record struct GpuTexture(uint Id, bool FlipV);
 /// everything is drawn with premultiplied blending. Render textures live here too, as GPU render targets.
 /// A texture goes up a band of rows at a time through one small buffer, so the largest picture does not keep a
 /// premultiplied copy of itself in memory for the whole run; once up, its own pixels are given back too (see
-/// <see cref="EngineTexture.Pixels"/>).
+/// <see cref="EngineTexture.Pixels"/>). A picture whose pixels are not in memory but whose rows are kept elsewhere
+/// (a file, an atlas's parts) is read from there into that buffer, so it never has them in memory at all.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -27,6 +29,7 @@ internal sealed class GpuTextures : IDisposable
     private int _viewHeight;
     private const int BandBytes = 64 * 1024;
     private readonly byte[] _band = new byte[BandBytes];
+    private byte[]? _rowsRead;
 
     /// <summary>The GPU texture for <paramref name="texture"/>, uploading it first if it is new or changed.</summary>
     public GpuTexture Get(EngineTexture texture)
@@ -116,8 +119,13 @@ internal sealed class GpuTextures : IDisposable
             gpu = RL.LoadTextureFromImage(image);
             RL.SetTextureWrap(gpu, TextureWrap.Clamp);
         }
-        if (halved) UploadHalvedBands(gpu, texture);
-        else UploadBands(gpu, texture);
+        // A picture read again from where its rows are kept goes up from there, a band at a time; rows that fail
+        // their check leave it to its pixels, whose source says what was wrong and mends them.
+        if (texture.PassFromWhereKept() is not { } pass || !UploadRows(gpu, texture, pass, halved))
+        {
+            if (halved) UploadHalvedBands(gpu, texture);
+            else UploadBands(gpu, texture);
+        }
 
         if (texture.Filter == EngineFilter.Point) RL.SetTextureFilter(gpu, TextureFilter.Point);
         else
@@ -171,6 +179,36 @@ internal sealed class GpuTextures : IDisposable
                 RL.UpdateTextureRec(gpu, new Rectangle(0, top, width, rows), data);
             }
         }
+    }
+
+    private unsafe bool UploadRows(Texture2D gpu, EngineTexture texture, EngineRowPass pass, bool halved)
+    {
+        var width = halved ? texture.Width / 2 : texture.Width;
+        var height = halved ? texture.Height / 2 : texture.Height;
+        var rowBytes = width * 4;
+        var bandRows = Math.Max(1, BandBytes / rowBytes);
+        var band = rowBytes <= BandBytes ? _band : new byte[rowBytes];
+        // A half-size band is made from twice its rows at twice its width.
+        var read = halved ? _rowsRead ??= new byte[4 * band.Length] : band;
+        fixed (byte* data = band)
+        {
+            for (var top = 0; top < height; top += bandRows)
+            {
+                var rows = Math.Min(bandRows, height - top);
+                if (!halved)
+                {
+                    if (!pass.Next(band.AsSpan(0, rows * rowBytes))) return false;
+                    Premultiply(band.AsSpan(0, rows * rowBytes), band);
+                }
+                else
+                {
+                    if (!pass.Next(read.AsSpan(0, 4 * rows * rowBytes))) return false;
+                    for (var row = 0; row < rows; row++) HalfSize.Row(read, texture.Width, 2 * row, band.AsSpan(row * rowBytes, rowBytes));
+                }
+                RL.UpdateTextureRec(gpu, new Rectangle(0, top, width, rows), data);
+            }
+        }
+        return true;
     }
 
     private static void Premultiply(ReadOnlySpan<byte> straight, byte[] output)

@@ -15,7 +15,7 @@ public static class SpriteAtlas
     /// <summary>
     /// The layout is made now; the atlas's pixels are copied from the sprites' when something first needs them
     /// (its upload, a CPU read), so art a run never draws is never read. When every part can be made again (read
-    /// from a file), so can the atlas.
+    /// from a file), so can the atlas; when each is a whole picture too, the atlas goes up from the parts' own rows.
     /// </summary>
     public static Sprite[] Pack(string name, IReadOnlyList<Sprite> sprites)
     {
@@ -27,13 +27,14 @@ public static class SpriteAtlas
         var height = Place(sprites, order, width, origins);
 
         var parts = sprites.ToArray();
+        var again = Array.TrueForAll(parts, part => part.Texture.CanMakeAgain);
         var atlas = new Texture(width, height, name, () =>
         {
             var pixels = new byte[width * height * 4];
             // Each part may still have to be read or painted first: side by side, into cells that never overlap.
             Parallel.For(0, parts.Length, i => Copy(parts[i], pixels, width, origins[i]));
             return pixels;
-        }, again: Array.TrueForAll(parts, part => part.Texture.CanMakeAgain));
+        }, again, again && Array.TrueForAll(parts, IsWhole) ? new AtlasRows(parts, origins, width) : null);
         var packed = new Sprite[parts.Length];
         for (var i = 0; i < parts.Length; i++)
         {
@@ -93,6 +94,8 @@ public static class SpriteAtlas
         }
         return best > 0 ? best : throw new ArgumentException($"Sprites for atlas do not fit in a texture of {MaxWidth} x {MaxWidth} pixels.");
     }
+
+    private static bool IsWhole(Sprite s) => s.PixelRect == new Rect(0f, 0f, s.Texture.Width, s.Texture.Height);
 
     private static int Width(Sprite s) => (int)s.PixelRect.Width;
     private static int Height(Sprite s) => (int)s.PixelRect.Height;

@@ -15,6 +15,7 @@ public class Texture
 
     private readonly object _pixelGate = new();
     private Func<byte[]>? _source;
+    private readonly IPixelRows? _rows;
     private volatile byte[]? _pixels;
     private bool _keepsPixels;
     private bool _uploaded;
@@ -26,9 +27,11 @@ public class Texture
     /// A texture whose pixels <paramref name="source"/> makes when something first needs them (its upload, a CPU
     /// read), on whichever thread asks first; null makes them blank now. A source that can make them
     /// <paramref name="again"/> (a file read) is kept, so the GPU copy can be freed and uploaded anew later (see
-    /// <see cref="FreeGpuCopy"/>); any other is dropped once it has made them.
+    /// <see cref="FreeGpuCopy"/>); any other is dropped once it has made them. Such a picture can also say where
+    /// its <paramref name="rows"/> are kept: while its pixels are not in memory it then goes up from there, a band
+    /// at a time, and never has them in memory at all.
     /// </summary>
-    public Texture(int width, int height, string name, Func<byte[]>? source, bool again = false)
+    public Texture(int width, int height, string name, Func<byte[]>? source, bool again = false, IPixelRows? rows = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Texture '{name}' needs a positive size, got {width}x{height}.");
         Width = width;
@@ -36,6 +39,7 @@ public class Texture
         Name = name;
         _source = source;
         CanMakeAgain = source is not null && again;
+        _rows = CanMakeAgain ? rows : null;
         if (source is null) _pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref _nextId);
     }
@@ -145,6 +149,24 @@ public class Texture
             PixelsGivenBack = false;
             return _pixels = pixels;
         }
+    }
+
+    /// <summary>True when the picture goes up from where its rows are kept, its pixels not being in memory.</summary>
+    public bool GoesUpFromItsRows => _rows is not null && _pixels is null;
+
+    /// <summary>
+    /// A pass over the rows for an upload that needs no whole copy in memory: from where they are kept while the
+    /// pixels are not in memory; null otherwise (the upload takes <see cref="Pixels"/>) or when they cannot be read.
+    /// </summary>
+    internal IRowPass? PassFromWhereKept()
+    {
+        lock (_pixelGate) return _pixels is null ? _rows?.Begin() : null;
+    }
+
+    /// <summary>A pass over the rows, from memory when the pixels are there, else from where they are kept (or null).</summary>
+    internal IRowPass? RowPass()
+    {
+        lock (_pixelGate) return _pixels is { } pixels ? new RowsInMemory(pixels) : _rows?.Begin();
     }
 
     /// <summary>

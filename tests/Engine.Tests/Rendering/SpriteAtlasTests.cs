@@ -116,6 +116,98 @@ public class SpriteAtlasTests
         Assert.Equal("Leaf", packed.Name);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(48)]
+    [InlineData(500)]
+    public void An_atlas_of_whole_parts_kept_elsewhere_goes_up_from_their_rows_in_bands_of_any_height(int bandRows)
+    {
+        var wholeReads = 0;
+        var parts = new[] { Kept(0, 40, 30), Kept(1, 17, 90), Kept(2, 64, 50) };
+        foreach (var part in parts) part.Source += () => wholeReads++;
+
+        var atlas = SpriteAtlas.Pack("Atlas", parts.Select(p => new Sprite(p.Texture)).ToArray())[0].Texture;
+        var passed = Passed(atlas, bandRows, out var failed);
+
+        Assert.False(failed);
+        Assert.Equal(0, wholeReads); // no part was ever read whole
+        Assert.True(passed.AsSpan().SequenceEqual(atlas.Pixels)); // the packed pixels, clear between the cells
+        Assert.False(atlas.GoesUpFromItsRows); // its pixels are in memory now
+        Assert.Null(atlas.PassFromWhereKept());
+    }
+
+    [Fact]
+    public void A_part_whose_rows_fail_their_check_fails_the_atlas_pass_and_only_parts_kept_whole_elsewhere_give_one()
+    {
+        var spoilt = Kept(1, 17, 90, spoilt: true);
+        var atlas = SpriteAtlas.Pack("Atlas", [new Sprite(Kept(0, 40, 30).Texture), new Sprite(spoilt.Texture)])[0].Texture;
+        Passed(atlas, 16, out var failed);
+        Assert.True(failed);
+
+        var kept = Kept(0, 40, 30).Texture;
+        var cut = SpriteAtlas.Pack("Cut", [new Sprite(kept, new Rect(0f, 0f, 20f, 30f))])[0].Texture;
+        var painted = SpriteAtlas.Pack("Painted", [new Sprite(kept), new Sprite(new Texture(8, 8))])[0].Texture;
+        Assert.False(cut.GoesUpFromItsRows);
+        Assert.False(painted.GoesUpFromItsRows);
+    }
+
+    /// <summary>A part kept outside memory, each pixel coded by part and place; a spoilt one fails its last rows.</summary>
+    private sealed class KeptPart(byte[] pixels, int width, int height, bool spoilt) : IPixelRows
+    {
+        public Action? Source;
+        public Texture Texture => _texture ??= new Texture(width, height, "Part", () =>
+        {
+            Source?.Invoke();
+            return pixels.ToArray();
+        }, again: true, rows: this);
+        private Texture? _texture;
+
+        public IRowPass Begin() => new Pass(pixels, spoilt);
+
+        private sealed class Pass(byte[] pixels, bool spoilt) : IRowPass
+        {
+            private int _at;
+
+            public bool Next(Span<byte> into)
+            {
+                pixels.AsSpan(_at, into.Length).CopyTo(into);
+                _at += into.Length;
+                return !(spoilt && _at == pixels.Length);
+            }
+        }
+    }
+
+    private static KeptPart Kept(int index, int width, int height, bool spoilt = false)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var i = 0; i < pixels.Length; i += 4)
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)(index * 50 + 1), (byte)(i / 4 % width), (byte)(i / 4 / width), 255);
+        return new KeptPart(pixels, width, height, spoilt);
+    }
+
+    /// <summary>
+    /// An upload's pass over <paramref name="texture"/>'s rows, <paramref name="bandRows"/> at a time into one band
+    /// that still holds the last band's rows (here filled with noise first), as an upload's buffer does.
+    /// </summary>
+    private static byte[] Passed(Texture texture, int bandRows, out bool failed)
+    {
+        Assert.True(texture.GoesUpFromItsRows);
+        var pass = texture.PassFromWhereKept()!;
+        var rowBytes = texture.Width * 4;
+        var all = new byte[rowBytes * texture.Height];
+        var band = new byte[bandRows * rowBytes];
+        Array.Fill(band, (byte)0xcd);
+        failed = false;
+        for (var top = 0; top < texture.Height && !failed; top += bandRows)
+        {
+            var bytes = Math.Min(bandRows, texture.Height - top) * rowBytes;
+            failed = !pass.Next(band.AsSpan(0, bytes));
+            band.AsSpan(0, bytes).CopyTo(all.AsSpan(top * rowBytes));
+        }
+        return all;
+    }
+
     private static Sprite Coded(int index, Texture texture, Rect? rect)
     {
         for (var y = 0; y < texture.Height; y++)

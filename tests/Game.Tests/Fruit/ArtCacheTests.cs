@@ -177,6 +177,32 @@ public sealed class ArtCacheTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("none", "AB")]
+    [InlineData("a pixel changed", "A")]
+    [InlineData("the file cut short", "")]
+    public void A_picture_goes_up_from_the_files_rows_checked_as_they_pass_and_never_whole_in_memory(string damage, string passing)
+    {
+        Seed();
+        var cache = ArtCache.Open(CachePath, Key);
+        var pictures = Ask(cache, out _);
+        if (damage != "none") Damage(damage);
+        var painted = Ask(ArtCache.None, out _);
+
+        for (var i = 0; i < pictures.Count; i++)
+        {
+            var picture = pictures[i];
+            Assert.True(picture.GoesUpFromItsRows);
+            var rows = new byte[Size * Size * 4];
+            // Three rows a band, as an upload's bands end short of the bottom.
+            var passed = picture.PassFromWhereKept() is { } pass
+                && Enumerable.Range(0, (Size + 2) / 3).All(band => pass.Next(rows.AsSpan(band * 12 * Size, Math.Min(3, Size - 3 * band) * 4 * Size)));
+            Assert.Equal(passing.Contains(picture.Name, StringComparison.Ordinal), passed);
+            if (passed) Assert.Equal(painted[i].Pixels, rows);
+            Assert.True(picture.GoesUpFromItsRows); // a pass keeps nothing in memory
+        }
+    }
+
     private const int Size = 8;
 
     private void Seed()

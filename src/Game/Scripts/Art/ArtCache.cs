@@ -78,7 +78,7 @@ public sealed class ArtCache
             Debug.LogNotice($"Fruit art: {problem}; '{entry.Name}' is painted again, and the whole cache next time.");
             ArtCacheFile.Forget(file.Path);
             return paint().Pixels;
-        }, again: true)
+        }, again: true, ArtCacheFile.RowsOf(file, entry))
         { Filter = entry.Filter };
         texture.MarkChanged();
         return texture;

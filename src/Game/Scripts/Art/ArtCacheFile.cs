@@ -129,6 +129,55 @@ public static class ArtCacheFile
         }
     }
 
+    /// <summary>
+    /// The rows of <paramref name="entry"/> in <paramref name="file"/>, read a band at a time by a pass that checks
+    /// them as it goes: false by the last row when they do not match their check.
+    /// </summary>
+    public static IPixelRows RowsOf(Rows file, Entry entry) => new StoredRows(file, entry);
+
+    private sealed class StoredRows(Rows file, Entry entry) : IPixelRows
+    {
+        public IRowPass? Begin()
+        {
+            try
+            {
+                return RandomAccess.GetLength(file.Handle) == file.Length ? new Pass(file, entry) : null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                return null;
+            }
+        }
+    }
+
+    private sealed class Pass(Rows file, Entry entry) : IRowPass
+    {
+        private readonly long _bytes = (long)entry.Width * entry.Height * 4;
+        private Crc32C _check = new();
+        private long _done;
+
+        public bool Next(Span<byte> into)
+        {
+            if (_done + into.Length > _bytes) return false;
+            try
+            {
+                for (var filled = 0; filled < into.Length;)
+                {
+                    var read = RandomAccess.Read(file.Handle, into[filled..], entry.Offset + _done + filled);
+                    if (read == 0) return false;
+                    filled += read;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                return false;
+            }
+            _check.Append(into);
+            _done += into.Length;
+            return _done < _bytes || _check.Value == entry.Check;
+        }
+    }
+
     /// <summary>Removes a file found bad, so the next start paints the art afresh and writes a whole one.</summary>
     public static void Forget(string path) => TryDelete(path);
 

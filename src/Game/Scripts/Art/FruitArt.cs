@@ -68,10 +68,11 @@ public static class FruitArt
     }
 
     /// <summary>
-    /// Readies the board's pictures as a level opens in a window, in its first frame, behind the cover: reads them
-    /// from the art cache's file on spare cores, packs their atlases, and asks for every one on the GPU at this
-    /// frame's drawing, drawn yet or not. A picture first drawn at the first drop, at a merge, by a booster or in
-    /// the icon bar then waits on no file in play, and the memory hand-back behind the cover gets all their pixels.
+    /// Readies the board's pictures as a level opens in a window, in its first frame, behind the cover: asks for
+    /// every one on the GPU at this frame's drawing, drawn yet or not, each going up from the art cache's file a
+    /// band of rows at a time, never whole in memory (one painted this run is packed ahead on spare cores). A
+    /// picture first drawn at the first drop, at a merge, by a booster or in the icon bar then waits on no file in
+    /// play, and the memory hand-back behind the cover gets whatever their uploads left.
     /// The obstacles' are readied only <paramref name="withObstacles"/> (a challenge's board): an endless board
     /// never shows one. The menu's large fruit pictures, which a level shows at most in a popup, give up their GPU
     /// copies when the art cache can read them again: the next frame that draws one reads and uploads it anew.
@@ -85,7 +86,11 @@ public static class FruitArt
         var pictures = new List<Texture>();
         drawn.Pictures.AddBoardTextures(pictures);
         if (withObstacles) drawn.Mechanics.AddTextures(pictures);
-        Parallel.ForEach(pictures, picture => picture.ReadAhead());
+        // A picture that goes up from the file's rows is read at its upload, a band at a time, never whole.
+        Parallel.ForEach(pictures, picture =>
+        {
+            if (!picture.GoesUpFromItsRows) picture.ReadAhead();
+        });
         foreach (var picture in pictures) picture.UploadAhead();
         foreach (var fruit in drawn.Pictures.Fruits)
             if (fruit.IconHighRes.Texture.CanMakeAgain) fruit.IconHighRes.Texture.FreeGpuCopy();
