@@ -27,4 +27,7 @@ public abstract class Storage
 
     /// <summary>Writes the content as the file's JSON; the caller's writer is reused save after save, so this makes no garbage once warm.</summary>
     public abstract void WriteJson(Utf8JsonWriter writer);
+
+    /// <summary>Starts readying the serializer for this storage's saves (off the frame), so the first one in play is as cheap as any other.</summary>
+    internal abstract void PrepareWriting();
 }

@@ -156,6 +156,13 @@ public static class Storages
 
     private static T Load<T>() where T : Storage, new()
     {
+        var storage = Read<T>();
+        storage.PrepareWriting();
+        return storage;
+    }
+
+    private static T Read<T>() where T : Storage, new()
+    {
         var storage = new T { Name = typeof(T).Name };
         var path = storage.FilePath = FullPath(storage.Name);
         if (!File.Exists(path)) return storage;

@@ -12,4 +12,6 @@ public abstract class Storage<TData> : Storage where TData : class, new()
         Data = TolerantJson.Read(json, new TData(), StorageJson.Options, StorageJson.ReadRules, dropped);
 
     public override void WriteJson(Utf8JsonWriter writer) => JsonSerializer.Serialize(writer, Data, StorageJson.Options);
+
+    internal override void PrepareWriting() => StorageJson.PrepareAhead<TData>();
 }
