@@ -15,7 +15,7 @@ internal static partial class CrowdedDrawing
     private const int Frames = 600;
     private static readonly int[] Boards = [30, 90];
 
-    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Fruitfall.dll");
+    private static string GameDll => GameBuild.Built.Dll;
 
     public static void Run(Table table)
     {

@@ -3,13 +3,17 @@ using System.Runtime.InteropServices;
 namespace Fruitfall.Engine.Bench;
 
 /// <summary>
-/// A build of the game executable to run: the one built beside this program (what the README's run command builds,
-/// compiled ahead for this machine as every release build is), or the build the README's publish command makes,
-/// published here into a fresh folder.
+/// A build of the game executable to run: the game's own build in this program's configuration (what the README's
+/// run command builds, compiled ahead for this machine as every release build is), or the build the README's
+/// publish command makes, published here into a fresh folder.
 /// </summary>
 internal sealed record GameBuild(string Dll, string Label)
 {
-    public static GameBuild BesideBench { get; } = new(Path.Combine(AppContext.BaseDirectory, "Fruitfall.dll"), "");
+    /// <summary>
+    /// The game's own output folder, not the copy beside this program: that copy comes with the engine this program
+    /// references itself, which a release build of the game does not run.
+    /// </summary>
+    public static GameBuild Built { get; } = new(Path.Combine(RepositoryRoot(), "src", "Game", "bin", Configuration(), "net10.0", "Fruitfall.dll"), "");
 
     public static GameBuild Published()
     {
@@ -20,6 +24,9 @@ internal sealed record GameBuild(string Dll, string Label)
         if (publish.ExitCode != 0) throw new InvalidOperationException("The game could not be published:\n" + publish.Output);
         return new GameBuild(Path.Combine(output, "Fruitfall.dll"), " (published, ReadyToRun)");
     }
+
+    // This program runs from bin/<configuration>/net10.0/, and building it built the game in the same configuration.
+    private static string Configuration() => new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
 
     private static string RepositoryRoot()
     {
