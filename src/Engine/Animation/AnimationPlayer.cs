@@ -13,6 +13,7 @@ public sealed class AnimationPlayer : Component
     private const float BeforeStart = -1e-6f;
 
     private readonly List<AnimationClip> _clips = new();
+    // One per clip, at the clip's index.
     private readonly List<ClipBinding> _bindings = new();
     private ClipBinding? _current;
     private float _time;
@@ -36,6 +37,8 @@ public sealed class AnimationPlayer : Component
         for (var i = 0; i < _clips.Count; i++)
             if (_clips[i].Name == clip.Name) throw new ArgumentException($"Animation player '{Name}' already has a clip '{clip.Name}'.", nameof(clip));
         _clips.Add(clip);
+        // Made now, with the player, rather than at the clip's first play in the middle of a game.
+        _bindings.Add(new ClipBinding(clip, Owner));
         return this;
     }
 
@@ -97,12 +100,7 @@ public sealed class AnimationPlayer : Component
             EngineLog.Warning($"Animation: player '{Name}' has no clip '{name}'.");
             return null;
         }
-        var clip = _clips[index];
-        for (var i = 0; i < _bindings.Count; i++)
-            if (_bindings[i].Clip == clip) return _bindings[i];
-        var binding = new ClipBinding(clip, Owner);
-        _bindings.Add(binding);
-        return binding;
+        return _bindings[index];
     }
 
     private int IndexOf(string name)

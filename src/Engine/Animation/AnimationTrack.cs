@@ -28,6 +28,11 @@ public abstract class AnimationTrack
     /// <summary>A key was added: the clip's length may have changed.</summary>
     private protected void KeysChanged() => _clip?.TracksChanged();
 
+    /// <summary>Works out now what its first sample would (a held pose, smooth keys' tangents), so a clip's first play makes nothing.</summary>
+    internal virtual void Prepare()
+    {
+    }
+
     internal SceneObject? FindObject(SceneObject root)
     {
         var transform = root.Transform;

@@ -25,6 +25,7 @@ internal sealed class ClipBinding
         _root = root;
         _targets = new object?[clip.Tracks.Count];
         _from = new Vector4[clip.Tracks.Count];
+        for (var i = 0; i < clip.Tracks.Count; i++) clip.Tracks[i].Prepare();
     }
 
     public AnimationClip Clip { get; }

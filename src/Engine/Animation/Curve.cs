@@ -114,6 +114,17 @@ public sealed class Curve
         return lo;
     }
 
+    /// <summary>Works out the smooth keys' tangents now rather than at the first sample between them.</summary>
+    internal void Prepare()
+    {
+        for (var i = 0; i < _keys.Count - 1; i++)
+        {
+            if (_keys[i].Interpolation is KeyInterpolation.Step or KeyInterpolation.Linear) continue;
+            Tangent(i);
+            return;
+        }
+    }
+
     private float Tangent(int i)
     {
         var known = Volatile.Read(ref _tangents);

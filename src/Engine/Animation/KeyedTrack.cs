@@ -27,15 +27,25 @@ public abstract class KeyedTrack : AnimationTrack
         KeysChanged();
     }
 
+    internal override void Prepare()
+    {
+        for (var i = 0; i < _channels.Length; i++) _channels[i].Prepare();
+        Pose();
+    }
+
     internal Vector4 Sample(float time)
     {
-        var constant = Volatile.Read(ref _constant);
-        if (constant is null)
-        {
-            constant = new ConstantPose(Array.TrueForAll(_channels, static c => c.IsConstant), Evaluate(0f));
-            Volatile.Write(ref _constant, constant);
-        }
+        var constant = Pose();
         return constant.Holds ? constant.Value : Evaluate(time);
+    }
+
+    private ConstantPose Pose()
+    {
+        var constant = Volatile.Read(ref _constant);
+        if (constant is not null) return constant;
+        constant = new ConstantPose(Array.TrueForAll(_channels, static c => c.IsConstant), Evaluate(0f));
+        Volatile.Write(ref _constant, constant);
+        return constant;
     }
 
     private Vector4 Evaluate(float time)

@@ -134,6 +134,17 @@ public sealed class UIRect : Component
         return _children[index].Get(transform.GetChild(index).Owner);
     }
 
+    /// <summary>
+    /// Makes the child look-ups of this rectangle and of every one below it, shown or hidden, which a walk of the
+    /// tree otherwise makes the first time it meets each: a part built ahead and first shown in play then costs
+    /// its first walk nothing.
+    /// </summary>
+    public void ReadyLookups()
+    {
+        var count = Transform.ChildCount;
+        for (var i = 0; i < count; i++) ChildRect(i)?.ReadyLookups();
+    }
+
     // ---- whole-rectangle helpers ------------------------------------------------------------------
 
     /// <summary>Stretches over the parent's whole rectangle with no offsets.</summary>

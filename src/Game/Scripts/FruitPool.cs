@@ -9,6 +9,9 @@ using Fruitfall.Engine.Objects;
 /// </summary>
 internal sealed class FruitPool
 {
+    // Room for every fruit of a crowded board, all of one kind, from the first: a stack that grows on a merge is a new array mid-play.
+    private const int IdleRoom = 128;
+
     private readonly Dictionary<Template, Stack<DroppableBase>> _idle = new();
     private readonly Dictionary<Template, Stack<DroppableVisual>> _idleVisuals = new();
     // Booster fruits' bodies, their pictures taken off: each stands in for the next body that would be built.
@@ -62,7 +65,7 @@ internal sealed class FruitPool
             return;
         }
         fruit.PutAway();
-        if (!_idle.TryGetValue(template, out var idle)) _idle[template] = idle = new Stack<DroppableBase>();
+        if (!_idle.TryGetValue(template, out var idle)) _idle[template] = idle = new Stack<DroppableBase>(IdleRoom);
         idle.Push(fruit);
     }
 

@@ -151,6 +151,43 @@ public class AnimationPlayerTests
         Assert.Equal(1, finished);
     }
 
+    /// <summary>
+    /// A popup's pop, first played in the middle of a game: what the clip needs to play (its binding, its held
+    /// poses, the tangents of its smooth keys) is made when it is added, so the first play makes nothing.
+    /// </summary>
+    [Fact]
+    public void A_clips_first_play_allocates_nothing()
+    {
+        var engine = new GameEngine();
+        var players = new List<(SceneObject Root, AnimationPlayer Player)>();
+        for (var i = 0; i < 3; i++)
+        {
+            var root = new SceneObject("popup " + i);
+            root.CreateChild("Shadow");
+            var clip = new AnimationClip("Pop");
+            clip.LocalScale("").Key(0f, Vector3.Zero, KeyInterpolation.Smooth).Key(0.2f, new Vector3(1.2f), KeyInterpolation.Smooth)
+                .Key(0.4f, Vector3.One);
+            clip.LocalPosition("Shadow").Key(0f, new Vector3(0f, -4f, 0f)).Key(0.4f, new Vector3(0f, -4f, 0f));
+            players.Add((root, root.AddComponent<AnimationPlayer>().AddClip(clip)));
+        }
+        Run(engine, 2);
+
+        // Each first play is measured alone; the least of them is the player's own (a loaded run may land a tier-up on the thread).
+        var least = long.MaxValue;
+        foreach (var (_, player) in players)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Play("Pop");
+            Run(engine, 15);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
+        Run(engine, 15);
+        AssertNear(Vector3.One, players[0].Root.Transform.LocalScale);
+        AssertNear(new Vector3(0f, -4f, 0f), players[0].Root.Transform.Find("Shadow")!.LocalPosition);
+    }
+
     private static (GameEngine, SceneObject) MakeRoot() => (new GameEngine(), new SceneObject("root"));
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

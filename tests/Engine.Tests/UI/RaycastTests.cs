@@ -137,6 +137,30 @@ public class RaycastTests
         Assert.Equal("A", stack.HitAtCentre(out _));
     }
 
+    /// <summary>A popup built hidden with the interface and first shown in play: readied, its first hit test makes nothing.</summary>
+    [Fact]
+    public void A_hidden_part_readied_ahead_is_hit_tested_without_allocating_when_first_shown()
+    {
+        var scene = new UIScene();
+        var popup = scene.Element("popup", new Vector2(600, 600));
+        var frame = scene.Element("frame", new Vector2(500, 500), parent: popup);
+        for (var i = 0; i < 3; i++) scene.Add<Image>(scene.Element("line " + i, new Vector2(400, 50), new Vector2(0, i * 60), parent: frame));
+        var button = scene.Add<Image>(scene.Element("button", new Vector2(200, 80), parent: frame));
+        popup.Owner.SetActive(false);
+        var centre = scene.Pixel(Vector2.Zero);
+        scene.UI.Raycast(centre, out _);
+
+        scene.Canvas.UIRect.ReadyLookups();
+        popup.Owner.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var hit = scene.UI.Raycast(centre, out var result);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(hit);
+        Assert.Same(button, result.Graphic);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>The walk also remembers each element's child rectangles: new, moved and re-parented children must count at once.</summary>
     [Fact]
     public void Children_added_reordered_or_moved_after_a_hit_test_count_at_the_next_one()

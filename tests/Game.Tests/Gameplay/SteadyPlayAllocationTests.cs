@@ -105,6 +105,25 @@ public sealed class SteadyPlayAllocationTests : IDisposable
         Assert.False(_level.Sequence.IsDefeated);
     }
 
+    /// <summary>
+    /// A board put back from a save holds many more fruits of a level than its pool was stocked with: when they leave
+    /// play together (merged, smashed), the pool takes every one of them in without growing.
+    /// </summary>
+    [Fact]
+    public void A_crowd_leaving_play_at_once_goes_into_the_pool_without_allocating()
+    {
+        PileUp(rows: 4);
+        _level.StepSeconds(2f);
+        var sequence = _level.Sequence;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var fruit in _crowd) Assert.True(sequence.TryDestroyDroppable(fruit));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.DoesNotContain(sequence.Droppables, _crowd.Contains);
+    }
+
     [Fact]
     public void Drops_and_pooled_fruits_on_a_crowded_board_allocate_nothing_once_the_pools_have_served()
     {

@@ -60,6 +60,22 @@ public class SoundLibraryTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void The_first_play_of_a_sound_finds_its_clip_without_allocating()
+    {
+        using var game = new FreshGame();
+        var folder = Directory.CreateDirectory(Path.Combine(game.AssetsRoot, SoundLibrary.FOLDER)).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "merge.wav"), Wav(10));
+        var library = SoundLibrary.Load(new ResourceStore(game.AssetsRoot));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = library.Find("merge");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(10, clip?.FrameCount);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>A mono 16-bit PCM file of <paramref name="frames"/> silent frames.</summary>
     private static byte[] Wav(int frames)
     {

@@ -12,10 +12,15 @@ public sealed class SoundLibrary
 
     private readonly ResourceStore _resources;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
-    // Each name's resource path, made at its first play: a merge's sound builds no string.
+    // Each name's resource path, made at start for every file (and at its first play for a name without one): a
+    // merge's sound builds no string, not even the first.
     private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
 
-    private SoundLibrary(ResourceStore resources) => _resources = resources;
+    private SoundLibrary(ResourceStore resources, IEnumerable<string> names)
+    {
+        _resources = resources;
+        foreach (var name in names) _paths[name] = ResourcePath(name);
+    }
 
     /// <summary>
     /// Reads the sounds under <c>{assets}/Sounds/</c> into <paramref name="resources"/>; one registered there already
@@ -27,19 +32,22 @@ public sealed class SoundLibrary
         if (!Directory.Exists(folder))
         {
             Debug.LogWarning($"Audio: no sounds folder at {folder}, the game plays silently");
-            return new SoundLibrary(resources);
+            return new SoundLibrary(resources, []);
         }
 
         var files = Directory.GetFiles(folder, "*.wav");
         Array.Sort(files, StringComparer.Ordinal);
+        var names = new List<string>(files.Length);
         foreach (var file in files)
         {
-            if (resources.Load<AudioClip>(ResourcePath(Path.GetFileNameWithoutExtension(file))) is not null) continue;
+            var name = Path.GetFileNameWithoutExtension(file);
+            names.Add(name);
+            if (resources.Load<AudioClip>(ResourcePath(name)) is not null) continue;
             // The decoder logs why a file cannot be read; that sound simply stays unregistered.
             var clip = AudioClip.Load(file);
             if (clip is not null) resources.Register(ResourcePath(clip.Name), clip);
         }
-        return new SoundLibrary(resources);
+        return new SoundLibrary(resources, names);
     }
 
     /// <summary>The clip of that name, or null (said once per name in the log).</summary>

@@ -41,6 +41,8 @@ public sealed partial class UIController : Component, IUIController
         ServicesEvents.OnInit += EnableControl;
         GameEvents.OnPopupHided += OnPopupHided;
         CreatePresentations();
+        // Popups and parts first shown in the middle of a game walk no tree they have not walked before.
+        Root.ReadyLookups();
     }
 
     protected override void OnDestroyed()

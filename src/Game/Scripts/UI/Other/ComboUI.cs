@@ -39,6 +39,8 @@ public sealed partial class ComboUI : ScreenPartUI
     protected override void OnFirstFrame()
     {
         for (var i = 0; i < _preloadCount; i++) _combosPool.Add(CloneBase());
+        // The numbers made now join the display's tree, which the interface readied before they were there.
+        UIRect.Require(Owner).ReadyLookups();
     }
 
     public void SetColor(Color color) => _color = color;
