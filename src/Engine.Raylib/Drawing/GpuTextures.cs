@@ -108,15 +108,8 @@ internal sealed class GpuTextures : IDisposable
         if (gpu.Id == 0)
         {
             // Storage only; the rows follow band by band.
-            var image = new Image
-            {
-                Data = null,
-                Width = halved ? texture.Width / 2 : texture.Width,
-                Height = halved ? texture.Height / 2 : texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = RL.LoadTextureFromImage(image);
+            var (width, height) = halved ? (texture.Width / 2, texture.Height / 2) : (texture.Width, texture.Height);
+            gpu = TextureStorage.Load(width, height, mipmapped: texture.Filter != EngineFilter.Point);
             RL.SetTextureWrap(gpu, TextureWrap.Clamp);
         }
         // A picture read again from where its rows are kept goes up from there, a band at a time; rows that fail
