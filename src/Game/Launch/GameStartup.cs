@@ -86,7 +86,7 @@ internal static class GameStartup
         StartArt(engine.App.CanWriteData ? Path.Combine(engine.App.DataDirectory, FruitArt.CacheFile) : null);
     }
 
-    /// <summary>Everything the scenes need before the first one loads, once per game, painting the art without a cache (tests and tools).</summary>
+    /// <summary>Everything the scenes need before <see cref="Open"/>, once per game, painting the art without a cache (tests and tools).</summary>
     public static void Prepare(GameEngine engine)
     {
         ReadAssetsCompiled(engine);
@@ -117,13 +117,18 @@ internal static class GameStartup
         GameLayers.Define(engine);
         // 3. The scenes, by build index.
         GameScenes.Register(engine);
-        // 4. Art and templates drawn in code: interface particles, fruits, obstacles, challenge boards.
+        // 4. The registry components use to find each other, emptied at every scene unload.
+        GORegistry.Init();
+    }
+
+    // 5. Art and templates drawn in code (interface particles, fruits, obstacles, challenge boards), which waits for
+    // the art begun on spare cores: registered by Open before the first scene that shows any.
+    private static void RegisterArt(GameEngine engine)
+    {
         UIParticleEffects.Register(engine);
         FruitArt.Register(engine);
         MechanicTemplates.Register(engine);
         ChallengeBoards.Register(engine);
-        // 5. The registry components use to find each other, emptied at every scene unload.
-        GORegistry.Init();
     }
 
     /// <summary>
@@ -135,8 +140,12 @@ internal static class GameStartup
     /// </summary>
     public static bool Open(GameEngine engine, int firstScene)
     {
+        // The bootstrap and the services show no art: on a normal start they are built while it is still being read.
+        var artFirst = firstScene != EngineConstants.BOOTSTRAP_LEVEL_INDEX;
+        if (artFirst) RegisterArt(engine);
         if (!engine.Scenes.Load(firstScene, LoadMode.Single)) return false;
         engine.Scenes.Load(EngineConstants.SERVICES_LEVEL_INDEX, LoadMode.Additive);
+        if (!artFirst) RegisterArt(engine);
         engine.Scenes.Load(EngineConstants.UI_LEVEL_INDEX, LoadMode.Additive);
         ManagersController.LoadMethod();
         // A normal start shows the splash from its first frame; the bootstrap takes it as the current scene.
