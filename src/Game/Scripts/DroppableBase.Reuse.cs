@@ -71,12 +71,14 @@ public partial class DroppableBase
 
     /// <summary>
     /// Comes back from the pool as a new fruit of <paramref name="initData"/> at <paramref name="position"/>, with
-    /// nothing of its last life: state, body motion and type, surface, visual and first-frame work start over.
+    /// nothing of its last life: state, body motion and type, surface, visual and first-frame work start over. A body
+    /// whose picture was lent while it waited wears <paramref name="pooled"/> instead, or one built anew.
     /// </summary>
-    internal void TakeOut(InitData initData, Vector3 position)
+    internal void TakeOut(InitData initData, Vector3 position, DroppableVisual? pooled)
     {
         ResetState(position);
-        Visual.ResetToBuilt();
+        if (_visual is null) Wear(initData, pooled);
+        else Visual.ResetToBuilt();
         Owner.RearmFirstFrames();
         Dress(initData);
     }

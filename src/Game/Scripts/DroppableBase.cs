@@ -88,6 +88,14 @@ public partial class DroppableBase : Component
     internal DroppableVisual? Init(InitData initData, DroppableVisual? pooled)
     {
         var worn = _visual;
+        Wear(initData, pooled);
+        Dress(initData);
+        return worn;
+    }
+
+    /// <summary>Puts on <paramref name="pooled"/>, or a picture of <paramref name="initData"/> built anew.</summary>
+    private void Wear(InitData initData, DroppableVisual? pooled)
+    {
         if (pooled is not null)
         {
             pooled.Transform.SetParent(Transform);
@@ -100,11 +108,13 @@ public partial class DroppableBase : Component
         {
             var instance = initData.VisualTemplate!.Instantiate(Transform);
             instance.Transform.LocalPosition = Vector3.Zero;
-            _visual = instance.GetComponentInChildren<DroppableVisual>()!;
+            // Under a pooled body taken out, the new picture is still off: it wakes with the body.
+            _visual = instance.GetComponentInChildren<DroppableVisual>(includeInactive: true)!;
         }
-        Dress(initData);
-        return worn;
     }
+
+    /// <summary>Whether the body wears a picture (a pooled one may have lent it).</summary>
+    internal bool HasVisual => _visual is not null;
 
     /// <summary>Takes the picture off a body leaving play for good (switched off already), to be worn by another.</summary>
     internal DroppableVisual? TakeOffVisual()

@@ -5,14 +5,17 @@ using Fruitfall.Engine.Objects;
 /// again for the next fruit of that picture: drops and merges all game long build a fruit body and picture only
 /// as often as more of one kind are in play at once than ever before. Pictures taken off a body wait here too, by
 /// template, for the next body that wears one: the picture a booster takes off the waiting fruit, and the picture
-/// of a booster fruit whose body leaves play for good.
+/// of a booster fruit whose body leaves play for good. When none waits, a body waiting in the pool lends its own
+/// (the one that has waited longest): a booster that serves a fruit of a kind on the board builds no picture, and the
+/// body is dressed again when it is next taken out.
 /// </summary>
 internal sealed class FruitPool
 {
     // Room for every fruit of a crowded board, all of one kind, from the first: a stack that grows on a merge is a new array mid-play.
     private const int IdleRoom = 128;
 
-    private readonly Dictionary<Template, Stack<DroppableBase>> _idle = new();
+    // Each kind's bodies, last put away at the end: taken from the end, lending pictures from the start.
+    private readonly Dictionary<Template, List<DroppableBase>> _idle = new();
     private readonly Dictionary<Template, Stack<DroppableVisual>> _idleVisuals = new();
     // Booster fruits' bodies, their pictures taken off: each stands in for the next body that would be built.
     private readonly Stack<DroppableBase> _bare = new();
@@ -22,12 +25,16 @@ internal sealed class FruitPool
     /// <summary>Where kept pictures wait, switched off.</summary>
     public Transform? Holder { get; set; }
 
-    /// <summary>A pooled fruit of that picture, last put away first; null when none waits.</summary>
+    /// <summary>A pooled fruit of that picture, last put away first, perhaps without its picture (lent); null when none waits.</summary>
     public DroppableBase? Take(Template visual)
     {
         if (!_idle.TryGetValue(visual, out var idle)) return null;
-        while (idle.TryPop(out var fruit))
+        while (idle.Count > 0)
+        {
+            var fruit = idle[^1];
+            idle.RemoveAt(idle.Count - 1);
             if (!fruit.Owner.IsDestroyed) return fruit;
+        }
         return null;
     }
 
@@ -38,6 +45,24 @@ internal sealed class FruitPool
         if (!_idleVisuals.TryGetValue(template, out var idle)) return null;
         while (idle.TryPop(out var visual))
             if (!visual.Owner.IsDestroyed) return visual;
+        return null;
+    }
+
+    /// <summary>
+    /// A picture of that template for a body in play: a kept one, else one lent by the body of that kind that has
+    /// waited longest, switched off as a kept one waits; null when there is neither.
+    /// </summary>
+    public DroppableVisual? LendVisual(Template template)
+    {
+        if (TakeVisual(template) is { } kept) return kept;
+        if (!_idle.TryGetValue(template, out var idle)) return null;
+        for (var i = 0; i < idle.Count; i++)
+        {
+            if (idle[i].Owner.IsDestroyed || idle[i].TakeOffVisual() is not { } lent) continue;
+            // As a kept picture waits: off by itself, so it wakes again only on the body that wears it next.
+            lent.Owner.SetActive(false);
+            return lent;
+        }
         return null;
     }
 
@@ -65,8 +90,8 @@ internal sealed class FruitPool
             return;
         }
         fruit.PutAway();
-        if (!_idle.TryGetValue(template, out var idle)) _idle[template] = idle = new Stack<DroppableBase>(IdleRoom);
-        idle.Push(fruit);
+        if (!_idle.TryGetValue(template, out var idle)) _idle[template] = idle = new List<DroppableBase>(IdleRoom);
+        idle.Add(fruit);
     }
 
     /// <summary>

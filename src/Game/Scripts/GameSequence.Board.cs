@@ -23,7 +23,7 @@ public sealed partial class GameSequence
     {
         var data = new InitData(level, _skinId);
         var droppable = _pool.Take(data.VisualTemplate!);
-        if (droppable is not null) droppable.TakeOut(data, position);
+        if (droppable is not null) droppable.TakeOut(data, position, droppable.HasVisual ? null : _pool.LendVisual(data.VisualTemplate!));
         else droppable = BuildDroppable(data, position);
         droppable.Number = _blocksCount;
         _droppableObjects.Add(droppable);
@@ -87,7 +87,7 @@ public sealed partial class GameSequence
         }
         previousData = current.Data;
         // The picture taken off goes off at the frame's end, as a destroyed one would, and waits for the next body of its template.
-        if (current.Init(newData, _pool.TakeVisual(newData.VisualTemplate!)) is { } worn) _pool.ReleaseVisual(worn, previousData.VisualTemplate!);
+        if (current.Init(newData, _pool.LendVisual(newData.VisualTemplate!)) is { } worn) _pool.ReleaseVisual(worn, previousData.VisualTemplate!);
         _line.Appear(current.Visual.DropLineWidth);
         return true;
     }

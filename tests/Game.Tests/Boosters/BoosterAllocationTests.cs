@@ -100,6 +100,42 @@ public sealed class BoosterAllocationTests : IDisposable
         Assert.Empty(_board.InPlay());
     }
 
+    /// <summary>
+    /// The first extra fruit of a level: no picture of its kind was ever taken off, but the pool holds bodies of that
+    /// kind, and the one that has waited longest lends its own. Taken out again, every body of the kind is dressed.
+    /// </summary>
+    [Fact]
+    public void A_first_extra_fruit_wears_a_picture_lent_by_a_pooled_fruit_of_its_kind()
+    {
+        // The boosters' own first use (their bar, tallies and events) is another matter: a rainbow chosen and taken back first.
+        for (var i = 0; i < 2; i++)
+        {
+            Use(BoosterType.Rainbow);
+            Level.Step(2);
+            DeactivateBooster(BoosterType.Rainbow);
+            Level.Step(2);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Use(BoosterType.ExtraFruit);
+        Level.Step(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(BoosterBoard.LastUnlockedFruit, Level.Waiting.Data.Level);
+        var kind = Enumerable.Range(0, 6)
+            .Select(i => Level.Place(BoosterBoard.LastUnlockedFruit, new Vector2(-2.5f + i, LevelLayout.RimY - 3f - i % 2 * 1.5f), floating: true))
+            .ToList();
+        Level.Step(2);
+        Assert.All(kind, fruit =>
+        {
+            Assert.True(fruit.HasVisual);
+            Assert.True(fruit.Visual.Owner.ActiveInHierarchy);
+            Assert.Same(fruit.Transform, fruit.Visual.Transform.Parent);
+        });
+        Assert.Equal(kind.Count + 1, kind.Append(Level.Waiting).Select(fruit => fruit.Visual).Distinct().Count());
+    }
+
     [Fact]
     public void Re_dressing_the_waiting_fruit_allocates_nothing_once_each_picture_was_worn()
     {
