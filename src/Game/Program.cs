@@ -7,6 +7,7 @@ using Fruitfall.Engine.Input;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Engine.Raylib;
 using Fruitfall.Launch;
+using Zolva.Configs;
 using Zolva.Storages;
 
 namespace Fruitfall;
@@ -33,6 +34,10 @@ public static class Program
         }
 
         var options = parsed.Options;
+        var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
+        // The asset readers' first use takes a tenth of a second: begun on a spare core before anything else, so the
+        // services scene finds them ready.
+        AssetJson.WarmUp(assetsRoot);
         List<ReplayFrame>? replay = null;
         string dataDirectory;
         if (options.ReplayPath is null) dataDirectory = DataDirectory.Resolve("Fruitfall", "FRUITFALL_DATA_DIR", options.Arguments);
@@ -57,7 +62,6 @@ public static class Program
             return UsageExitCode;
         }
 
-        var assetsRoot = Path.Combine(AppContext.BaseDirectory, "Assets");
         var clock = Stopwatch.StartNew();
         var engine = new GameEngine(new EngineSettings
         {

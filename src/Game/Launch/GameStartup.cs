@@ -81,7 +81,6 @@ internal static class GameStartup
     public static void Begin(GameEngine engine)
     {
         ReadAssetsCompiled(engine);
-        AssetJson.WarmUp(engine.Resources.AssetsRoot);
         OpenLog(engine);
         StartArt(engine.App.CanWriteData ? Path.Combine(engine.App.DataDirectory, FruitArt.CacheFile) : null);
     }
