@@ -104,11 +104,7 @@ internal static class GameStartup
         Debug.RouteEngineLog();
     }
 
-    private static void StartArt(string? cachePath)
-    {
-        FruitArt.StartDrawing(cachePath);
-        ArtWarmUp.Start();
-    }
+    private static void StartArt(string? cachePath) => FruitArt.StartDrawing(cachePath);
 
     private static void PrepareScenes(GameEngine engine)
     {

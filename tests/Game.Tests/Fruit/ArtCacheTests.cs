@@ -137,6 +137,23 @@ public sealed class ArtCacheTests : IDisposable
         Assert.StartsWith("read from", ArtCache.Open(path, FruitArt.CacheKey).Report);
     }
 
+    [Fact]
+    public void A_first_launch_keeps_the_level_and_interface_art_beside_the_fruits_and_a_later_one_paints_nothing()
+    {
+        var path = Path.Combine(_folder, FruitArt.CacheFile);
+        Assert.Equal(0, GameProcess.RunGame(["--headless", "--data-dir", _folder, "--frames", "30"]).ExitCode);
+        var kept = ArtCacheFile.Read(path, FruitArt.CacheKey);
+        Assert.Null(kept.Problem);
+        string[] names = ["CherryBody", "Hammer", "LevelBack", "StageApricotBack", "StageDoor", Zolva.UI.Art.UIArt.POPUP_FRAME,
+            Zolva.UI.Art.BoosterIcons.GLOW, Zolva.UI.ChallengeArt.STAR, Zolva.UI.Layout.UIIcons.MUSIC, Zolva.UI.TutorialArt.FINGER];
+        Assert.All(names, name => Assert.Contains(name, kept.Pictures.Keys));
+        kept.File?.Handle.Dispose();
+
+        var written = File.GetLastWriteTimeUtc(path);
+        Assert.Equal(0, GameProcess.RunGame(["--headless", "--data-dir", _folder, "--frames", "30"]).ExitCode);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(path)); // every picture asked was found: nothing to write again
+    }
+
     /// <summary>Damage done after the cache was opened, what the notice says, and how many pictures it spoils.</summary>
     public static TheoryData<string, string, int> DamagesFoundAtFirstUse => new()
     {

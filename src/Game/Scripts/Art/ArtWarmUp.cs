@@ -1,32 +1,20 @@
 using Zolva.Levels.Art;
 
 /// <summary>
-/// Paints the level's pictures on spare cores from the start of a launch, so the first game finds its container,
-/// stage insides and interface pieces ready instead of painting them in the middle of a frame (the obstacles' are
-/// drawn with the fruits', see <see cref="FruitArt"/>). Each picture is painted once per process behind its own lock: a frame that needs one sooner waits for
-/// it, and a picture that fails here fails again, and is reported, where the scene asks for it.
+/// Paints the level's and the interface's pictures on the start's spare cores, from the art cache the fruits'
+/// drawing opened (see <see cref="FruitArt"/>), so the first game finds its container, stage insides and interface
+/// pieces ready instead of painting them in the middle of a frame; with a whole cache nothing is painted, and each
+/// picture is read from the file only when it is first drawn.
 /// </summary>
 internal static class ArtWarmUp
 {
-    // Started once per process; it only fills the pictures' own once-per-process lazies.
-    private static readonly Lazy<Task> Painting = new(() => Task.Run(Paint));
-
-    public static void Start() => _ = Painting.Value;
-
-    private static void Paint() => Parallel.Invoke(
-        Zolva.Meta.BoosterArt.PaintAhead,
-        Zolva.UI.Art.UIArt.PaintAhead,
-        Zolva.UI.Art.BoosterIcons.PaintAhead,
-        Zolva.UI.ChallengeArt.PaintAhead,
-        () => _ = Fruitfall.Scenes.Level.LevelArt.Art,
-        () =>
-        {
-            _ = StageArt.DoorPlank;
-            _ = StageArt.TargetPlaque;
-        },
-        () =>
-        {
-            foreach (var look in StageTemplates.Stages) StageArt.Back(look);
-            foreach (var look in StageTemplates.FinalStages) StageArt.Back(look);
-        });
+    public static void Paint(ArtCache cache) => Parallel.Invoke(
+        () => Zolva.Meta.BoosterArt.PaintAhead(cache),
+        () => Zolva.UI.Art.UIArt.PaintAhead(cache),
+        () => Zolva.UI.Art.BoosterIcons.PaintAhead(cache),
+        () => Zolva.UI.ChallengeArt.PaintAhead(cache),
+        () => Zolva.UI.Layout.UIIcons.PaintAhead(cache),
+        () => Zolva.UI.TutorialArt.PaintAhead(cache),
+        () => Fruitfall.Scenes.Level.LevelArt.PaintAhead(cache),
+        () => StageArt.PaintAhead(cache));
 }

@@ -120,7 +120,7 @@ public static class FruitArt
         var cache = cachePath is null ? ArtCache.None : ArtCache.Open(cachePath, CacheKey);
         Pictures pictures = null!;
         MechanicArt mechanics = null!;
-        Parallel.Invoke(() => pictures = Pictures.Draw(cache), () => mechanics = new MechanicArt(cache));
+        Parallel.Invoke(() => pictures = Pictures.Draw(cache), () => mechanics = new MechanicArt(cache), () => ArtWarmUp.Paint(cache));
         // Written behind the start: the pictures are ready now, the file is for the next run.
         // Its pictures are held from here, before any can be drawn, so an upload never takes pixels half-written.
         var save = cachePath is null ? null : cache.BeginSave();

@@ -38,18 +38,18 @@ public static class BoosterIcons
     private delegate void Picture(TextureCanvas canvas, Vector2 offset, Paint? shadow);
 
     private static readonly PaintedOnce Pictures = new(
-        (HAMMER, () => Draw(HAMMER, Hammer)),
-        (RAINBOW, () => Draw(RAINBOW, Rainbow)),
-        (BRUSH, () => Draw(BRUSH, Brush)),
-        (EXTRA_FRUIT, () => Draw(EXTRA_FRUIT, ExtraFruit)),
-        (SHAKE, () => Draw(SHAKE, Shake)),
-        (JUICY_START, () => Draw(JUICY_START, JuicyStart)),
-        (DYNAMITE, () => Draw(DYNAMITE, Dynamite)),
-        (LOCK, () => Draw(LOCK, Lock)),
+        (HAMMER, cache => Draw(cache, HAMMER, Hammer)),
+        (RAINBOW, cache => Draw(cache, RAINBOW, Rainbow)),
+        (BRUSH, cache => Draw(cache, BRUSH, Brush)),
+        (EXTRA_FRUIT, cache => Draw(cache, EXTRA_FRUIT, ExtraFruit)),
+        (SHAKE, cache => Draw(cache, SHAKE, Shake)),
+        (JUICY_START, cache => Draw(cache, JUICY_START, JuicyStart)),
+        (DYNAMITE, cache => Draw(cache, DYNAMITE, Dynamite)),
+        (LOCK, cache => Draw(cache, LOCK, Lock)),
         (GLOW, Glow));
 
-    /// <summary>Starts painting the icons on spare cores, ahead of the interface that needs them.</summary>
-    public static void PaintAhead() => Pictures.Start();
+    /// <summary>Paints the icons from <paramref name="cache"/> (see <see cref="PaintedOnce"/>), ahead of the interface that needs them.</summary>
+    public static void PaintAhead(ArtCache cache) => Pictures.PaintAhead(cache);
 
     /// <summary>Registers every booster picture into <paramref name="resources"/>, waiting for the painting if it is not done; once per engine is enough.</summary>
     public static void Register(ResourceStore resources)
@@ -66,12 +66,13 @@ public static class BoosterIcons
         return resources.Load<Sprite>(name);
     }
 
-    private static Sprite Draw(string name, Picture picture)
+    private static Sprite Draw(ArtCache cache, string name, Picture picture)
     {
-        var canvas = new TextureCanvas(SIZE, SIZE);
-        picture(canvas, ShadowDrop, Shadow);
-        picture(canvas, Vector2.Zero, null);
-        return new Sprite(canvas.ToTexture(name), pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: name);
+        return new Sprite(cache.Paint(name, SIZE, SIZE, canvas =>
+        {
+            picture(canvas, ShadowDrop, Shadow);
+            picture(canvas, Vector2.Zero, null);
+        }), pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: name);
     }
 
     private static float Soft(Paint? shadow) => shadow is null ? SOFT : SHADOW_SOFT;
@@ -231,13 +232,14 @@ public static class BoosterIcons
         c.FillRoundedRect(new Rect(60f, 88f, 72f, 10f), 5f, Color.White.WithAlpha(0.5f), 2f);
     }
 
-    private static Sprite Glow()
+    private static Sprite Glow(ArtCache cache)
     {
-        var canvas = new TextureCanvas(SIZE, SIZE);
-        var centre = new Vector2(SIZE / 2f);
-        canvas.FillRing(centre, 80f, 14f, Gold.WithAlpha(0.55f), 10f);
-        canvas.FillRing(centre, 80f, 6f, Color.FromHex("#fff2b0"), 2f);
-        return new Sprite(canvas.ToTexture(GLOW), pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: GLOW);
+        return new Sprite(cache.Paint(GLOW, SIZE, SIZE, canvas =>
+        {
+            var centre = new Vector2(SIZE / 2f);
+            canvas.FillRing(centre, 80f, 14f, Gold.WithAlpha(0.55f), 10f);
+            canvas.FillRing(centre, 80f, 6f, Color.FromHex("#fff2b0"), 2f);
+        }), pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: GLOW);
     }
 
     /// <summary>A four-pointed white twinkle.</summary>

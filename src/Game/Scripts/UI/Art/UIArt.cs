@@ -25,20 +25,20 @@ public static class UIArt
     public const float PIXELS_PER_UNIT = 200f;
 
     private static readonly PaintedOnce Pictures = new(
-        (BUTTON_GREEN, () => UIArtPainter.Button(BUTTON_GREEN, UIPalette.Green)),
-        (BUTTON_ORANGE, () => UIArtPainter.Button(BUTTON_ORANGE, UIPalette.Orange)),
-        (BUTTON_BLUE, () => UIArtPainter.Button(BUTTON_BLUE, UIPalette.Blue)),
-        (BUTTON_PINK, () => UIArtPainter.Button(BUTTON_PINK, UIPalette.Pink)),
-        (BUTTON_PURPLE, () => UIArtPainter.Button(BUTTON_PURPLE, UIPalette.Purple)),
-        (PANEL, () => UIArtPainter.Panel(PANEL)),
-        (POPUP_FRAME, () => UIArtPainter.PopupFrame(POPUP_FRAME)),
-        (ICON_BACKDROP, () => UIArtPainter.IconBackdrop(ICON_BACKDROP)),
-        (CLOSE_BUTTON, () => UIArtPainter.CloseButton(CLOSE_BUTTON)),
-        (BAR_TRACK, () => UIArtPainter.BarTrack(BAR_TRACK)),
-        (BAR_FILL, () => UIArtPainter.BarFill(BAR_FILL, UIPalette.Green)));
+        (BUTTON_GREEN, cache => UIArtPainter.Button(cache, BUTTON_GREEN, UIPalette.Green)),
+        (BUTTON_ORANGE, cache => UIArtPainter.Button(cache, BUTTON_ORANGE, UIPalette.Orange)),
+        (BUTTON_BLUE, cache => UIArtPainter.Button(cache, BUTTON_BLUE, UIPalette.Blue)),
+        (BUTTON_PINK, cache => UIArtPainter.Button(cache, BUTTON_PINK, UIPalette.Pink)),
+        (BUTTON_PURPLE, cache => UIArtPainter.Button(cache, BUTTON_PURPLE, UIPalette.Purple)),
+        (PANEL, cache => UIArtPainter.Panel(cache, PANEL)),
+        (POPUP_FRAME, cache => UIArtPainter.PopupFrame(cache, POPUP_FRAME)),
+        (ICON_BACKDROP, cache => UIArtPainter.IconBackdrop(cache, ICON_BACKDROP)),
+        (CLOSE_BUTTON, cache => UIArtPainter.CloseButton(cache, CLOSE_BUTTON)),
+        (BAR_TRACK, cache => UIArtPainter.BarTrack(cache, BAR_TRACK)),
+        (BAR_FILL, cache => UIArtPainter.BarFill(cache, BAR_FILL, UIPalette.Green)));
 
-    /// <summary>Starts painting the pictures on spare cores, ahead of the interface that needs them.</summary>
-    public static void PaintAhead() => Pictures.Start();
+    /// <summary>Paints the pictures from <paramref name="cache"/> (see <see cref="PaintedOnce"/>), ahead of the interface that needs them.</summary>
+    public static void PaintAhead(ArtCache cache) => Pictures.PaintAhead(cache);
 
     /// <summary>Registers every sprite, waiting for the painting if it is not done; once per engine is enough.</summary>
     public static void Register(ResourceStore resources)

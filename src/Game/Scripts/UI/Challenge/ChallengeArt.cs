@@ -25,7 +25,7 @@ public static class ChallengeArt
         (DONE, Done),
         (STAR, Star),
         (TRAIL, Trail),
-        (WARNING, () => UIArtPainter.Button(WARNING, UIPalette.Coral)));
+        (WARNING, cache => UIArtPainter.Button(cache, WARNING, UIPalette.Coral)));
 
     public static Sprite Get(string name)
     {
@@ -34,30 +34,37 @@ public static class ChallengeArt
         return resources.Load<Sprite>(name) ?? throw new ArgumentException($"There is no challenge picture '{name}'.", nameof(name));
     }
 
-    /// <summary>Starts painting the pictures on spare cores, ahead of the interface that needs them.</summary>
-    public static void PaintAhead() => Pictures.Start();
+    /// <summary>Paints the pictures from <paramref name="cache"/> (see <see cref="PaintedOnce"/>), ahead of the interface that needs them.</summary>
+    public static void PaintAhead(ArtCache cache) => Pictures.PaintAhead(cache);
 
     /// <summary>A glossy green disc with a white tick.</summary>
-    private static Sprite Done()
+    private static Sprite Done(ArtCache cache)
     {
-        var canvas = new TextureCanvas(128, 128);
-        var c = new Vector2(64f, 60f);
-        canvas.FillCircle(c + new Vector2(0f, 8f), 52f, Shadow, softness: 10f);
-        canvas.FillCircle(c + new Vector2(0f, 4f), 50f, UIPalette.Darker(UIPalette.Green, 0.35f), softness: 1.5f);
-        canvas.FillCircle(c, 50f, Paint.Linear(c - new Vector2(0f, 50f), UIPalette.Lighter(UIPalette.Green, 0.35f), c + new Vector2(0f, 50f), UIPalette.Green), softness: 1.5f);
-        canvas.FillRing(c, 46f, 5f, Color.White.WithAlpha(0.8f), softness: 1.5f);
-        canvas.FillEllipse(c - new Vector2(0f, 28f), new Vector2(28f, 11f), Color.White.WithAlpha(0.35f), softness: 5f);
-        var drop = new Vector2(0f, 3f);
-        var tickShade = UIPalette.Darker(UIPalette.Green, 0.5f).WithAlpha(0.5f);
-        canvas.FillCapsule(new Vector2(42f, 62f) + drop, new Vector2(58f, 78f) + drop, 8f, tickShade, softness: 2f);
-        canvas.FillCapsule(new Vector2(58f, 78f) + drop, new Vector2(88f, 44f) + drop, 8f, tickShade, softness: 2f);
-        canvas.FillCapsule(new Vector2(42f, 62f), new Vector2(58f, 78f), 8f, Color.White, softness: 1.5f);
-        canvas.FillCapsule(new Vector2(58f, 78f), new Vector2(88f, 44f), 8f, Color.White, softness: 1.5f);
-        return Simple(canvas, DONE);
+        return Simple(cache.Paint(DONE, 128, 128, canvas =>
+        {
+            var c = new Vector2(64f, 60f);
+            canvas.FillCircle(c + new Vector2(0f, 8f), 52f, Shadow, softness: 10f);
+            canvas.FillCircle(c + new Vector2(0f, 4f), 50f, UIPalette.Darker(UIPalette.Green, 0.35f), softness: 1.5f);
+            canvas.FillCircle(c, 50f, Paint.Linear(c - new Vector2(0f, 50f), UIPalette.Lighter(UIPalette.Green, 0.35f), c + new Vector2(0f, 50f), UIPalette.Green), softness: 1.5f);
+            canvas.FillRing(c, 46f, 5f, Color.White.WithAlpha(0.8f), softness: 1.5f);
+            canvas.FillEllipse(c - new Vector2(0f, 28f), new Vector2(28f, 11f), Color.White.WithAlpha(0.35f), softness: 5f);
+            var drop = new Vector2(0f, 3f);
+            var tickShade = UIPalette.Darker(UIPalette.Green, 0.5f).WithAlpha(0.5f);
+            canvas.FillCapsule(new Vector2(42f, 62f) + drop, new Vector2(58f, 78f) + drop, 8f, tickShade, softness: 2f);
+            canvas.FillCapsule(new Vector2(58f, 78f) + drop, new Vector2(88f, 44f) + drop, 8f, tickShade, softness: 2f);
+            canvas.FillCapsule(new Vector2(42f, 62f), new Vector2(58f, 78f), 8f, Color.White, softness: 1.5f);
+            canvas.FillCapsule(new Vector2(58f, 78f), new Vector2(88f, 44f), 8f, Color.White, softness: 1.5f);
+        }), DONE);
     }
 
     /// <summary>A plump golden five-pointed star with rounded points, a darker lip under it and a soft shine.</summary>
-    private static Sprite Star()
+    private static Sprite Star(ArtCache cache)
+    {
+        const int size = 256;
+        return new Sprite(cache.Get(STAR, size, size, PaintStar), pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: STAR);
+    }
+
+    private static Texture PaintStar()
     {
         const int size = 256;
         var texture = new Texture(size, size, STAR);
@@ -79,7 +86,7 @@ public static class ChallengeArt
             }
         }
         texture.MarkChanged();
-        return new Sprite(texture, pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: STAR);
+        return texture;
     }
 
     /// <summary>Signed distance in pixels to a rounded five-pointed star pointing up (negative inside).</summary>
@@ -112,15 +119,16 @@ public static class ChallengeArt
     }
 
     /// <summary>A warm glowing spark: a bright core fading to nothing.</summary>
-    private static Sprite Trail()
+    private static Sprite Trail(ArtCache cache)
     {
-        var canvas = new TextureCanvas(96, 96);
-        var c = new Vector2(48f, 48f);
-        canvas.FillCircle(c, 44f, Paint.Radial(c, 44f, Gold.WithAlpha(0.7f), Gold.WithAlpha(0f)), softness: 1f);
-        canvas.FillCircle(c, 16f, Paint.Radial(c, 16f, Color.White, Color.FromHex("#fff1a8")), softness: 6f);
-        return Simple(canvas, TRAIL);
+        return Simple(cache.Paint(TRAIL, 96, 96, canvas =>
+        {
+            var c = new Vector2(48f, 48f);
+            canvas.FillCircle(c, 44f, Paint.Radial(c, 44f, Gold.WithAlpha(0.7f), Gold.WithAlpha(0f)), softness: 1f);
+            canvas.FillCircle(c, 16f, Paint.Radial(c, 16f, Color.White, Color.FromHex("#fff1a8")), softness: 6f);
+        }), TRAIL);
     }
 
-    private static Sprite Simple(TextureCanvas canvas, string name) =>
-        new(canvas.ToTexture(name), pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: name);
+    private static Sprite Simple(Texture texture, string name) =>
+        new(texture, pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: name);
 }

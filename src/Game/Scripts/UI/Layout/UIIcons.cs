@@ -7,8 +7,8 @@ namespace Zolva.UI.Layout;
 
 /// <summary>
 /// The small pictures of the screens: settings gear, best-score crown, coin, watch-an-ad play sign, music, sound
-/// vibration, the fruit marks and the motion switch. Each is drawn the first time it is asked for, with the same soft warm shadow as the UI kit,
-/// and registered in the resources under its name.
+/// vibration, the fruit marks and the motion switch, with the same soft warm shadow as the UI kit. They are painted
+/// once (see <see cref="PaintedOnce"/>) and registered in a game's resources when it first asks for one.
 /// </summary>
 public static class UIIcons
 {
@@ -31,33 +31,35 @@ public static class UIIcons
     /// <summary>Draws one layer of an icon: its shadow when <paramref name="paint"/> is given, else its own colours.</summary>
     private delegate void Layer(TextureCanvas canvas, Vector2 offset, Paint? paint);
 
+    private static readonly PaintedOnce Pictures = new(
+        (GEAR, cache => Draw(cache, GEAR, Gear)),
+        (CROWN, cache => Draw(cache, CROWN, Crown)),
+        (COIN, cache => Draw(cache, COIN, Coin)),
+        (PLAY, cache => Draw(cache, PLAY, Play)),
+        (MUSIC, cache => Draw(cache, MUSIC, Music)),
+        (SOUND, cache => Draw(cache, SOUND, Sound)),
+        (VIBRATION, cache => Draw(cache, VIBRATION, Vibration)),
+        (MARKS, cache => Draw(cache, MARKS, Marks)),
+        (MOTION, cache => Draw(cache, MOTION, Motion)));
+
+    /// <summary>Paints the icons from <paramref name="cache"/> (see <see cref="PaintedOnce"/>), ahead of the screens that show them.</summary>
+    public static void PaintAhead(ArtCache cache) => Pictures.PaintAhead(cache);
+
     public static Sprite Get(string name)
     {
         var resources = GameEngine.Current.Resources;
         if (resources.Load<Sprite>(name) is { } drawn) return drawn;
-        var sprite = Draw(name, name switch
-        {
-            GEAR => Gear,
-            CROWN => Crown,
-            COIN => Coin,
-            PLAY => Play,
-            MUSIC => Music,
-            SOUND => Sound,
-            VIBRATION => Vibration,
-            MARKS => Marks,
-            MOTION => Motion,
-            _ => throw new ArgumentException($"There is no icon '{name}'.", nameof(name)),
-        });
-        resources.Register(name, sprite);
-        return sprite;
+        Pictures.RegisterInto(resources);
+        return resources.Load<Sprite>(name) ?? throw new ArgumentException($"There is no icon '{name}'.", nameof(name));
     }
 
-    private static Sprite Draw(string name, Layer layer)
+    private static Sprite Draw(ArtCache cache, string name, Layer layer)
     {
-        var canvas = new TextureCanvas(SIZE, SIZE);
-        layer(canvas, ShadowDrop, Shadow);
-        layer(canvas, Vector2.Zero, null);
-        return new Sprite(canvas.ToTexture(name), pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: name);
+        return new Sprite(cache.Paint(name, SIZE, SIZE, canvas =>
+        {
+            layer(canvas, ShadowDrop, Shadow);
+            layer(canvas, Vector2.Zero, null);
+        }), pixelsPerUnit: UIArt.PIXELS_PER_UNIT, name: name);
     }
 
     private static Paint White(Paint? shadow) => shadow ?? Color.White;

@@ -1,0 +1,19 @@
+/// <summary>
+/// Art painted once per process: from the art cache the launch's drawing hands it (see <see cref="FruitArt"/>), or
+/// painted without one when something needs it first (tests, tools). What it makes is never changed afterwards;
+/// a caller that asks while it is being painted waits for it.
+/// </summary>
+internal sealed class ArtOnce<T>(Func<ArtCache, T> paint) where T : class
+{
+    private readonly object _gate = new();
+    private T? _art;
+
+    /// <summary>The art, painted now from <paramref name="cache"/> unless it is painted already.</summary>
+    public T From(ArtCache cache)
+    {
+        lock (_gate) return _art ??= paint(cache);
+    }
+
+    /// <summary>The art, painted now without a cache unless it is painted already.</summary>
+    public T Value => From(ArtCache.None);
+}
