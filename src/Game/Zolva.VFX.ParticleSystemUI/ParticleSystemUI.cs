@@ -163,6 +163,16 @@ public sealed class ParticleSystemUI : MeshGraphic
     /// <summary>A fresh random value in [0, 1).</summary>
     internal float NextRandom() => (float)RandomSource.NextDouble();
 
+    /// <summary>
+    /// Makes room for every piece and the generator now, for an effect built switched off and first played in the
+    /// middle of a game, which would make them as it wakes.
+    /// </summary>
+    public void Reserve()
+    {
+        _particles.EnsureCapacity(Main.MaxParticles);
+        _random ??= new ParticleRandom();
+    }
+
     protected override void OnWake()
     {
         base.OnWake();

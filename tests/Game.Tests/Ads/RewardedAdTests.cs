@@ -3,6 +3,8 @@ using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.UI;
 using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Platform.Ads;
+using Zolva.VFX.ParticleSystemUI;
+using Zolva.VFX.ParticleSystemUI.Effects;
 using static AdsService;
 
 namespace Fruitfall.Game.Tests.Ads;
@@ -46,6 +48,28 @@ public class RewardedAdTests : IDisposable
         Assert.False(_world.Overlay.IsShowing);
         Assert.Equal([rewarded], _closes);
         Assert.Equal(rewarded ? [AdsPlace.GetShakeBooster] : [], _world.Rewards);
+    }
+
+    /// <summary>The overlay is made with its confetti, off: the first reward in the middle of a game builds no effect.</summary>
+    [Fact]
+    public void The_first_reward_plays_its_confetti_without_allocating()
+    {
+        UIParticleEffects.Register(_world.Game.Engine);
+        // The effects' random stream, which a game has drawn from long before its first ad (every merge's burst).
+        _world.Game.Engine.RandomFor(RandomStreams.Visuals);
+        _world.UntilLoaded();
+        Show();
+        _world.Seconds(DesktopAdNetwork.REWARDED_SECONDS - 0.25f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _world.Seconds(0.5f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(_world.Overlay.RewardEarned);
+        var effects = new List<ParticleSystemUI>();
+        _world.Overlay.Owner.GetComponentsInChildren(effects);
+        Assert.Contains(effects, particles => particles.Particles.Count > 0);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Fruitfall.Engine.UI.Graphics;
 using Fruitfall.Engine.UI.Pointer;
 using Fruitfall.Engine.UI.Text;
 using Zolva.UI.Art;
+using Zolva.VFX.ParticleSystemUI.Effects;
 
 namespace Fruitfall.Platform.Ads;
 
@@ -64,6 +65,7 @@ public sealed partial class AdOverlay
 
         var parts = new Parts(card, countdown, fill, caption, closeButton, confettiAnchor);
         var overlay = screen.Owner.AddComponent<AdOverlay>(o => o._parts = parts);
+        if (overlay.Engine.Resources.Load<Template>(UIParticleEffects.Confetti) is { } confetti) overlay.MakeConfettiAhead(confetti);
         screen.Owner.SetActive(false);
         return overlay;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fruitfall.Engine.Objects;
 using Fruitfall.Engine.UI.Pointer;
 using Zolva.Tweens;
+using Zolva.UI.Layout;
 using Zolva.VFX.ParticleSystemUI;
 using Zolva.VFX.ParticleSystemUI.Effects;
 
@@ -100,7 +101,7 @@ public sealed partial class AdOverlay : Component, ITweenable
         var number = (int)MathF.Ceiling(SecondsLeft);
         if (number == _shownNumber) return;
         _shownNumber = number;
-        _parts.Countdown.Text = number.ToString();
+        _parts.Countdown.SetNumber(number);
     }
 
     private void FinishCountdown()
@@ -130,9 +131,23 @@ public sealed partial class AdOverlay : Component, ITweenable
             Debug.LogWarning("Plover: the confetti effect is not registered; the reward shows without it.");
             return;
         }
-        _confetti = template.Instantiate(_parts.ConfettiAnchor.Transform);
+        MakeConfetti(template);
+    }
+
+    private SceneObject MakeConfetti(Template template)
+    {
+        var confetti = _confetti = template.Instantiate(_parts.ConfettiAnchor.Transform);
         // The ad runs on real time; so does its confetti.
-        var particles = _confetti.GetComponent<ParticleSystemUI>();
+        var particles = confetti.GetComponent<ParticleSystemUI>();
         if (particles is not null) particles.Main.UseUnscaledTime = true;
+        return confetti;
+    }
+
+    /// <summary>The confetti made with the overlay, off and with room for all its pieces, so the first reward in the middle of a game builds no effect.</summary>
+    private void MakeConfettiAhead(Template template)
+    {
+        var confetti = MakeConfetti(template);
+        confetti.GetComponent<ParticleSystemUI>()?.Reserve();
+        confetti.SetActive(false);
     }
 }
