@@ -128,7 +128,9 @@ public sealed class UIRect : Component
         var transform = Transform;
         if (_childrenVersion != transform.ChildrenVersion || _children.Length != transform.ChildCount)
         {
-            _children = new ComponentCache<UIRect>[transform.ChildCount];
+            // Children put in another order (a popup brought to the front) keep the array: it is only looked up again.
+            if (_children.Length == transform.ChildCount) Array.Clear(_children);
+            else _children = new ComponentCache<UIRect>[transform.ChildCount];
             _childrenVersion = transform.ChildrenVersion;
         }
         return _children[index].Get(transform.GetChild(index).Owner);

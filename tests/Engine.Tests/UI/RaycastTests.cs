@@ -161,6 +161,26 @@ public class RaycastTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>A popup brought to the front of its siblings, as each one shown is: the walk looks them up again without allocating.</summary>
+    [Fact]
+    public void A_popup_brought_to_the_front_is_hit_tested_without_allocating()
+    {
+        var scene = new UIScene();
+        var popups = scene.Element("popups", new Vector2(1080, 1920));
+        var back = scene.Add<Image>(scene.Element("back", new Vector2(600, 600), parent: popups));
+        scene.Add<Image>(scene.Element("front", new Vector2(600, 600), parent: popups));
+        var centre = scene.Pixel(Vector2.Zero);
+        scene.UI.Raycast(centre, out _);
+
+        back.Transform.SetAsLastSibling();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.UI.Raycast(centre, out var hit);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(back, hit.Graphic);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>The walk also remembers each element's child rectangles: new, moved and re-parented children must count at once.</summary>
     [Fact]
     public void Children_added_reordered_or_moved_after_a_hit_test_count_at_the_next_one()
