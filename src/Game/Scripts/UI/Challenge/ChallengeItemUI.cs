@@ -28,6 +28,9 @@ public sealed class ChallengeItemUI : BaseUI
     private TextLabel _countText = null!;
     private int _id;
     private GoalData.GoalType _goalType;
+    // Flyers that have landed, switched off for the next ones: a busy board counts a goal at nearly every merge.
+    private readonly Stack<SceneObject> _spareIcons = new();
+    private readonly Stack<SceneObject> _spareTrails = new();
 
     /// <summary>Scene set-up: the picture, the trail template, the tick and the number.</summary>
     internal void Setup(Image iconImage, Template trail, SceneObject doneImage, TextLabel countText)
@@ -50,7 +53,7 @@ public sealed class ChallengeItemUI : BaseUI
         _goalType = goal.TargetType;
         _iconImage.Sprite = IconOf(goal);
         _iconImage.Enabled = _iconImage.Sprite is not null;
-        _countText.Text = goal.Count.ToString();
+        _countText.SetNumber(goal.Count);
         _countText.Owner.Transform.Parent!.Owner.SetActive(goal.Count > 0);
         _doneImage.SetActive(goal.Count <= 0);
     }
@@ -76,7 +79,7 @@ public sealed class ChallengeItemUI : BaseUI
     {
         var config = ChallengeManager.Config;
         var iconCopy = _goalType == GoalData.GoalType.Droppable || _id == (int)Zolva.Mechanics.MechanicType.GlassBottle;
-        var flyer = iconCopy ? CopyIcon() : _trail.Instantiate(_iconImage.Transform.Parent);
+        var flyer = TakeFlyer(iconCopy);
         var rect = UIRect.Require(flyer);
         var start = StartPoint(worldPosition);
         var duration = goal.Count <= 0 ? config.LastItemFlyToBarTime : config.FlyToBarTime;
@@ -98,7 +101,7 @@ public sealed class ChallengeItemUI : BaseUI
         GameEvents.OnChallengeBarUpdated.Invoke();
         if (iconCopy)
         {
-            flyer.Destroy();
+            PutAway(flyer, _spareIcons);
             yield break;
         }
         // The trail settles and fades where it landed.
@@ -108,7 +111,33 @@ public sealed class ChallengeItemUI : BaseUI
             if (image is not null) image.Color = image.Color.WithAlpha(1f - elapsed / TRAIL_LINGER);
             yield return null;
         }
-        flyer.Destroy();
+        PutAway(flyer, _spareTrails);
+    }
+
+    /// <summary>A landed flyer of that kind brought back to the front, as the icon is now; else one made.</summary>
+    private SceneObject TakeFlyer(bool iconCopy)
+    {
+        var spares = iconCopy ? _spareIcons : _spareTrails;
+        while (spares.TryPop(out var spare))
+        {
+            if (spare.IsDestroyed) continue;
+            spare.Transform.SetAsLastSibling();
+            if (iconCopy)
+            {
+                spare.GetComponent<Image>()!.Sprite = _iconImage.Sprite;
+                UIRect.Require(spare).SizeDelta = IconRect.Size;
+            }
+            else if (spare.GetComponent<Image>() is { } image) image.Color = image.Color.WithAlpha(1f);
+            spare.SetActive(true);
+            return spare;
+        }
+        return iconCopy ? CopyIcon() : _trail.Instantiate(_iconImage.Transform.Parent);
+    }
+
+    private static void PutAway(SceneObject flyer, Stack<SceneObject> spares)
+    {
+        flyer.SetActive(false);
+        spares.Push(flyer);
     }
 
     private SceneObject CopyIcon()
