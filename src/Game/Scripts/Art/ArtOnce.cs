@@ -6,11 +6,12 @@
 internal sealed class ArtOnce<T>(Func<ArtCache, T> paint) where T : class
 {
     private readonly object _gate = new();
-    private T? _art;
+    private volatile T? _art;
 
     /// <summary>The art, painted now from <paramref name="cache"/> unless it is painted already.</summary>
     public T From(ArtCache cache)
     {
+        if (_art is { } art) return art;
         lock (_gate) return _art ??= paint(cache);
     }
 
