@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fruitfall.Engine.Objects;
+using Fruitfall.Engine.Particles;
 using Fruitfall.Game.Tests.Gameplay;
 using Zolva.Mechanics;
 
@@ -123,5 +125,32 @@ public class HitTests : IDisposable
         _board.Announce(first, second);
         Assert.Equal(2, later);
         Assert.Equal((1, 1), (left.NearbyMergesCount, right.NearbyMergesCount));
+    }
+    /// <summary>An obstacle's hit effects come from the board's pool: the next hit after one has had its time plays the same one again, where it is hit.</summary>
+    [Fact]
+    public void A_hits_effect_is_played_from_the_boards_pool_and_again_at_the_next_hit()
+    {
+        var built = new List<SceneObject>();
+        var sparks = new Template("Sparks", root =>
+        {
+            root.AddComponent<ParticleSystem>();
+            built.Add(root);
+        });
+        var box = _board.BareBox(Obstacle, responseRadius: 2f, isBox: false);
+        box.SetDestruction(mergesForDestroy: 100, states: [], hitParticles: sparks);
+        var first = FruitNearestAt(new Vector2(1f, 0f));
+        var second = FruitNearestAt(FarAway);
+        _board.Level.Step();
+
+        _board.Announce(first, second);
+        _board.Level.StepSeconds(6f);
+        var putAway = built.Single().ActiveSelf;
+        _board.Announce(first, second);
+
+        Assert.Equal(2, box.NearbyMergesCount);
+        Assert.False(putAway);
+        var effect = Assert.Single(built);
+        Assert.True(effect.ActiveSelf);
+        Assert.Equal(new Vector3(Obstacle, 0f), effect.Transform.Position);
     }
 }

@@ -14,6 +14,8 @@ public sealed class MovesCounter : Component
     public const int WarningMoves = 10;
 
     private int _movesCount;
+    // Each count's text, made as the challenge is read: a move shows its number without making one.
+    private string[] _countTexts = [];
     private bool _endlessMoves;
     private bool _waitForDefeat;
     // Only merges reset it, so the first merge of a new game clears what an earlier one left.
@@ -73,6 +75,11 @@ public sealed class MovesCounter : Component
         _waitForDefeat = false;
         _movesCount = challenge.MovesCount;
         _endlessMoves = _movesCount == ChallengeProgress.UnlimitedMoves;
+        if (!_endlessMoves && _countTexts.Length <= _movesCount)
+        {
+            _countTexts = new string[_movesCount + 1];
+            for (var i = 0; i < _countTexts.Length; i++) _countTexts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         WarningShown = false;
         Refresh();
     }
@@ -93,7 +100,8 @@ public sealed class MovesCounter : Component
 
     private void Refresh()
     {
-        Text = _endlessMoves ? EndlessText : _movesCount.ToString();
+        Text = _endlessMoves ? EndlessText
+            : (uint)_movesCount < (uint)_countTexts.Length ? _countTexts[_movesCount] : _movesCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Changed?.Invoke();
     }
 

@@ -78,10 +78,18 @@ public abstract class MergeDestroyMechanic : MergeResponseBase
         }
     }
 
-    /// <summary>Beside the obstacle, not under it, so the effect outlives the obstacle it breaks.</summary>
+    /// <summary>
+    /// From the board's effect pool, not under the obstacle, so the effect outlives the obstacle it breaks, and is
+    /// put away for the next hit instead of destroyed. Without a board (an obstacle alone) it is made beside it.
+    /// </summary>
     private void PlayParticles(Template? particles)
     {
         if (particles is null) return;
+        if (GameSequence.Instance is { } board)
+        {
+            board.PlayEffect(particles, Transform.Position, ParticlesSeconds);
+            return;
+        }
         var effect = particles.Instantiate(Transform.Position, 0f, Transform.Parent);
         effect.AddComponent<EffectLifetime>(lifetime => lifetime.Seconds = ParticlesSeconds);
     }
