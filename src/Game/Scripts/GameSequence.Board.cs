@@ -166,6 +166,9 @@ public sealed partial class GameSequence
 
     private EffectPool Effects => _effects ??= _droppedParent.Owner.AddComponent<EffectPool>();
 
+    /// <summary>Puts <paramref name="count"/> effects of <paramref name="template"/> in the board's pool, for a piece of the board that plays them later.</summary>
+    public void StockEffect(Template template, int count) => Effects.Stock(template, count);
+
     /// <summary>Plays an effect of <paramref name="template"/> from the board's pool at a world position for <paramref name="seconds"/>; gives its object.</summary>
     public SceneObject PlayEffect(Template template, Vector3 position, float seconds) => Effects.Play(template, position, seconds);
 

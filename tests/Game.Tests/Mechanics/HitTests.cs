@@ -126,7 +126,10 @@ public class HitTests : IDisposable
         Assert.Equal(2, later);
         Assert.Equal((1, 1), (left.NearbyMergesCount, right.NearbyMergesCount));
     }
-    /// <summary>An obstacle's hit effects come from the board's pool: the next hit after one has had its time plays the same one again, where it is hit.</summary>
+    /// <summary>
+    /// An obstacle's hit effect waits in the board's pool from the obstacle's first frame (as the board opens), and
+    /// each hit after one has had its time plays that same one again, where it is hit.
+    /// </summary>
     [Fact]
     public void A_hits_effect_is_played_from_the_boards_pool_and_again_at_the_next_hit()
     {
@@ -141,6 +144,7 @@ public class HitTests : IDisposable
         var first = FruitNearestAt(new Vector2(1f, 0f));
         var second = FruitNearestAt(FarAway);
         _board.Level.Step();
+        var stocked = built.Count;
 
         _board.Announce(first, second);
         _board.Level.StepSeconds(6f);
@@ -148,6 +152,7 @@ public class HitTests : IDisposable
         _board.Announce(first, second);
 
         Assert.Equal(2, box.NearbyMergesCount);
+        Assert.Equal(1, stocked);
         Assert.False(putAway);
         var effect = Assert.Single(built);
         Assert.True(effect.ActiveSelf);

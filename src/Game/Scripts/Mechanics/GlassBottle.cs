@@ -9,7 +9,11 @@ public sealed class GlassBottle : MergeDestroyMechanic
     public override MechanicType GetMechanicType() => MechanicType.GlassBottle;
 
     // Among the fruits, so whatever handles the fruits in play handles the bottle with them.
-    protected override void OnFirstFrame() => GameSequence.Instance.SetDroppedParent(Transform);
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        GameSequence.Instance.SetDroppedParent(Transform);
+    }
 
     protected override void OnMerge()
     {

@@ -44,6 +44,14 @@ public abstract class MergeDestroyMechanic : MergeResponseBase
         UpdateVisual();
     }
 
+    /// <summary>As the board opens: its hit and break effects wait in the board's pool, so its first hits build none.</summary>
+    protected override void OnFirstFrame()
+    {
+        if (GameSequence.Instance is not { } board) return;
+        if (_hitParticles is not null) board.StockEffect(_hitParticles, 1);
+        if (_destroyParticles is not null) board.StockEffect(_destroyParticles, 1);
+    }
+
     protected override void OnMerge()
     {
         _nearbyMergesCount++;
