@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Platform;
 using Zolva.Managers;
@@ -53,6 +54,11 @@ public sealed class AnalyticsEvents : GameEventsListener
     protected override void OnWake()
     {
         base.OnWake();
+        // A game's first booster would pay for the names and for the tally's first entry (the enum's metadata, the
+        // dictionary's code), about 6 ms of that frame: both are made now, at the start, and the tally emptied again.
+        RuntimeHelpers.RunClassConstructor(typeof(AnalyticsEvents).TypeHandle);
+        CountBoosterUse(default);
+        _usedBoosters.Clear();
         GameEvents.OnBoosterUsed += CountBoosterUse;
     }
 
