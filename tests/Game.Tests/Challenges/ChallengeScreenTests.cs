@@ -49,6 +49,33 @@ public sealed class ChallengeScreenTests
         Assert.Equal(0, play.Sequence.Score);
     }
 
+    /// <summary>A goal's counts fly a copy of its icon to the bar: the one made with the bar, flown again and again.</summary>
+    [Fact]
+    public void Every_count_of_a_goal_flies_the_one_flyer_made_as_the_bar_was_set_up()
+    {
+        using var play = new ChallengePlay((10, [(1, 2)]));
+        play.EnterFromMenu();
+        var flyers = new List<Fruitfall.Engine.Objects.SceneObject>();
+        void FindFlyers(Fruitfall.Engine.Objects.Transform t)
+        {
+            if (t.Owner.Name == "Flyer") flyers.Add(t.Owner);
+            for (var i = 0; i < t.ChildCount; i++) FindFlyers(t.GetChild(i));
+        }
+        FindFlyers(play.Challenge.Transform);
+        var madeWithTheBar = flyers.ToArray();
+        var offUntilCounted = madeWithTheBar.All(flyer => !flyer.ActiveSelf);
+
+        for (var i = 0; i < 4; i++) play.DropAt(0f);
+        Assert.True(play.StepUntil(() => play.Challenge.VictoryShown, 8f), "the goal was not reached");
+        flyers.Clear();
+        FindFlyers(play.Challenge.Transform);
+
+        var made = Assert.Single(madeWithTheBar);
+        Assert.True(offUntilCounted);
+        Assert.False(made.IsDestroyed);
+        Assert.Equal([made], flyers);
+    }
+
     [Fact]
     public void Out_of_moves_the_grace_period_ends_on_the_game_over_panel_and_retry_plays_the_challenge_again_from_nothing_counted()
     {

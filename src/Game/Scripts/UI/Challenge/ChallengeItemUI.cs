@@ -78,7 +78,7 @@ public sealed class ChallengeItemUI : BaseUI
     private IEnumerator FlyToBar(GoalData goal, Vector2 worldPosition)
     {
         var config = ChallengeManager.Config;
-        var iconCopy = _goalType == GoalData.GoalType.Droppable || _id == (int)Zolva.Mechanics.MechanicType.GlassBottle;
+        var iconCopy = FliesIconCopy;
         var flyer = TakeFlyer(iconCopy);
         var rect = UIRect.Require(flyer);
         var start = StartPoint(worldPosition);
@@ -112,6 +112,17 @@ public sealed class ChallengeItemUI : BaseUI
             yield return null;
         }
         PutAway(flyer, _spareTrails);
+    }
+
+    /// <summary>A counted fruit or bottle flies as a copy of the icon; other obstacles send a trail.</summary>
+    private bool FliesIconCopy => _goalType == GoalData.GoalType.Droppable || _id == (int)Zolva.Mechanics.MechanicType.GlassBottle;
+
+    /// <summary>Makes the goal's first flyer now, as the bar is set up with the level, so the first count in play builds none.</summary>
+    public void ReadyFlyer()
+    {
+        var iconCopy = FliesIconCopy;
+        var spares = iconCopy ? _spareIcons : _spareTrails;
+        if (spares.Count == 0) PutAway(iconCopy ? CopyIcon() : _trail.Instantiate(_iconImage.Transform.Parent), spares);
     }
 
     /// <summary>A landed flyer of that kind brought back to the front, as the icon is now; else one made.</summary>

@@ -34,6 +34,7 @@ public sealed class ChallengeItemsBarUI : Entity
         {
             var item = _itemBase.Instantiate<ChallengeItemUI>(Transform);
             item.Init(goals[i]);
+            if (_flyToBar) item.ReadyFlyer();
             _items.Add(item);
         }
     }
