@@ -96,6 +96,14 @@ public static class FruitArt
             if (fruit.IconHighRes.Texture.CanMakeAgain) fruit.IconHighRes.Texture.FreeGpuCopy();
     }
 
+    /// <summary>Waits for the process's drawing if one was started (see <see cref="ArtOnce{T}"/>).</summary>
+    internal static void WaitForTheDrawing()
+    {
+        Task<Drawing>? drawing;
+        lock (Gate) drawing = _drawing;
+        drawing?.Wait();
+    }
+
     private static Task<Drawing> Start(string? cachePath)
     {
         lock (Gate) return _drawing ??= DrawOnSpareCores(cachePath);
