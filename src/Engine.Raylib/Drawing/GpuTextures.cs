@@ -2,6 +2,7 @@ using Raylib_cs;
 using EngineFilter = Fruitfall.Engine.Rendering.TextureFilter;
 using EngineRenderTexture = Fruitfall.Engine.Rendering.RenderTexture;
 using EngineRowPass = Fruitfall.Engine.Rendering.IRowPass;
+using EngineRowsInMemory = Fruitfall.Engine.Rendering.RowsInMemory;
 using EngineTexture = Fruitfall.Engine.Rendering.Texture;
 using RL = Raylib_cs.Raylib;
 
@@ -115,10 +116,7 @@ internal sealed class GpuTextures : IDisposable
         // A picture read again from where its rows are kept goes up from there, a band at a time; rows that fail
         // their check leave it to its pixels, whose source says what was wrong and mends them.
         if (texture.PassFromWhereKept() is not { } pass || !UploadRows(gpu, texture, pass, halved))
-        {
-            if (halved) UploadHalvedBands(gpu, texture);
-            else UploadBands(gpu, texture);
-        }
+            UploadRows(gpu, texture, new EngineRowsInMemory(texture.Pixels), halved);
 
         if (texture.Filter == EngineFilter.Point) RL.SetTextureFilter(gpu, TextureFilter.Point);
         else
@@ -132,47 +130,10 @@ internal sealed class GpuTextures : IDisposable
         return gpu;
     }
 
-    private unsafe void UploadBands(Texture2D gpu, EngineTexture texture)
-    {
-        var rowBytes = texture.Width * 4;
-        var bandRows = Math.Max(1, BandBytes / rowBytes);
-        var straight = texture.Pixels;
-        var band = rowBytes <= BandBytes ? _band : new byte[rowBytes];
-        fixed (byte* data = band)
-        {
-            for (var top = 0; top < texture.Height; top += bandRows)
-            {
-                var rows = Math.Min(bandRows, texture.Height - top);
-                Premultiply(straight.AsSpan(top * rowBytes, rows * rowBytes), band);
-                RL.UpdateTextureRec(gpu, new Rectangle(0, top, texture.Width, rows), data);
-            }
-        }
-    }
-
     // Halving needs pixels made again for a taller view, even sides, and mipmaps to read the halves from.
     private bool Halved(EngineTexture texture) =>
         texture.WholeFromViewHeight > _viewHeight && texture.CanMakeAgain && texture.Filter != EngineFilter.Point
         && texture.Width % 2 == 0 && texture.Height % 2 == 0;
-
-    private unsafe void UploadHalvedBands(Texture2D gpu, EngineTexture texture)
-    {
-        var width = texture.Width / 2;
-        var height = texture.Height / 2;
-        var rowBytes = width * 4;
-        var bandRows = Math.Max(1, BandBytes / rowBytes);
-        var straight = texture.Pixels;
-        var band = rowBytes <= BandBytes ? _band : new byte[rowBytes];
-        fixed (byte* data = band)
-        {
-            for (var top = 0; top < height; top += bandRows)
-            {
-                var rows = Math.Min(bandRows, height - top);
-                for (var row = 0; row < rows; row++)
-                    HalfSize.Row(straight, texture.Width, 2 * (top + row), band.AsSpan(row * rowBytes, rowBytes));
-                RL.UpdateTextureRec(gpu, new Rectangle(0, top, width, rows), data);
-            }
-        }
-    }
 
     private unsafe bool UploadRows(Texture2D gpu, EngineTexture texture, EngineRowPass pass, bool halved)
     {
@@ -182,7 +143,8 @@ internal sealed class GpuTextures : IDisposable
         var bandRows = Math.Max(1, BandBytes / rowBytes);
         var band = rowBytes <= BandBytes ? _band : new byte[rowBytes];
         // A half-size band is made from twice its rows at twice its width.
-        var read = halved ? _rowsRead ??= new byte[4 * band.Length] : band;
+        if (halved && (_rowsRead is null || _rowsRead.Length < 4 * band.Length)) _rowsRead = new byte[4 * band.Length];
+        var read = halved ? _rowsRead! : band;
         fixed (byte* data = band)
         {
             for (var top = 0; top < height; top += bandRows)
