@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Fruitfall.Engine.Loop;
 using Fruitfall.Platform;
 using Zolva.Managers;
@@ -55,8 +54,8 @@ public sealed class AnalyticsEvents : GameEventsListener
     {
         base.OnWake();
         // A game's first booster would pay for the names and for the tally's first entry (the enum's metadata, the
-        // dictionary's code), about 6 ms of that frame: both are made now, at the start, and the tally emptied again.
-        RuntimeHelpers.RunClassConstructor(typeof(AnalyticsEvents).TypeHandle);
+        // dictionary's code), about 6 ms of that frame: a count now, at the start, makes both (the names are made
+        // with the first use of any of them), and the tally is emptied again.
         CountBoosterUse(default);
         _usedBoosters.Clear();
         GameEvents.OnBoosterUsed += CountBoosterUse;
